@@ -1,0 +1,19 @@
+using Ostrel.Content.Scenes;
+using Ostrel.Engine;
+
+namespace Ostrel.Content;
+
+/// <summary>Fills a world with the game: the build order of scenes and the registered resources.</summary>
+public static class GameContent
+{
+    /// <summary>Name of the first scene of the build (index 0).</summary>
+    public const string SplashScene = "Splash";
+
+    /// <summary>The build order: the splash, then the menu "00" and the chapters "01".."04".</summary>
+    public static IReadOnlyList<string> BuildOrder { get; } = [SplashScene, "00", "01", "02", "03", "04"];
+
+    public static void Install(World world)
+    {
+        foreach (string name in BuildOrder) world.Scenes.Register(new PlaceholderScene(name));
+    }
+}

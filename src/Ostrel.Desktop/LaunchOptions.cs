@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Ostrel.Desktop;
+
+/// <summary>The command line: which scene to start, how long to run, where screenshots go.</summary>
+internal sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotDir { get; private set; }
+    public string? ReplayFile { get; private set; }
+    public int Seed { get; private set; } = Environment.TickCount;
+    public string? DataFolder { get; private set; }
+
+    public static LaunchOptions Parse(string[] args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = Next(); if (o.Scene == null) error = "--scene needs a name"; break;
+                case "--frames":
+                    if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0) o.Frames = f;
+                    else error = "--frames needs a positive number";
+                    break;
+                case "--seed":
+                    if (int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) o.Seed = s;
+                    else error = "--seed needs a number";
+                    break;
+                case "--screenshot": o.ScreenshotDir = Next(); if (o.ScreenshotDir == null) error = "--screenshot needs a folder"; break;
+                case "--replay": o.ReplayFile = Next(); if (o.ReplayFile == null) error = "--replay needs a file"; break;
+                case "--data-folder": o.DataFolder = Next(); if (o.DataFolder == null) error = "--data-folder needs a folder"; break;
+                default: error = $"unknown option '{a}'"; break;
+            }
+            if (error != null) break;
+        }
+        return o;
+    }
+
+    public const string Usage =
+        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--replay FILE] [--seed N] [--headless] [--data-folder DIR]";
+}

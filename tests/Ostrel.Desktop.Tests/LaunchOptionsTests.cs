@@ -1,0 +1,28 @@
+using Ostrel.Desktop;
+
+namespace Ostrel.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Parse_ReadsSceneFramesAndHeadless()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--headless", "--scene", "03", "--frames", "120", "--seed", "-4"], out string? error);
+        Assert.Null(error);
+        Assert.True(o.Headless);
+        Assert.Equal("03", o.Scene);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(-4, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "x")]
+    [InlineData("--scene")]
+    [InlineData("--bogus")]
+    public void Parse_RejectsBadArguments(params string[] args)
+    {
+        LaunchOptions.Parse(args, out string? error);
+        Assert.NotNull(error);
+    }
+}
