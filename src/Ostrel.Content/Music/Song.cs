@@ -1,3 +1,4 @@
+using Ostrel.Content.Kit;
 using Ostrel.Content.Sounds;
 
 namespace Ostrel.Content.Music;

@@ -1,3 +1,4 @@
+using Ostrel.Content.Kit;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Sounds;

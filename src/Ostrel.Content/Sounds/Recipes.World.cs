@@ -1,3 +1,5 @@
+using Ostrel.Content.Kit;
+
 namespace Ostrel.Content.Sounds;
 
 public static partial class Recipes

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Ostrel.Content.Kit;
 using Ostrel.Content.Music;
 using Ostrel.Engine;
 
