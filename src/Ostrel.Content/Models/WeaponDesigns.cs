@@ -103,8 +103,9 @@ public sealed class WeaponDesign
         {
             Vector2[] poly = ToPixels(p);
             float top = poly.Min(v => v.Y), bottom = poly.Max(v => v.Y);
-            Color c = p.Color.Shade(1.6f);
-            painter.Polygon(poly, (_, py) => Color.Lerp(c.Shade(1.35f), c.Shade(0.8f), (py - top) / MathF.Max(1f, bottom - top)));
+            // Lifted a little so black guns still read on a dark tile, lit from above.
+            Color c = p.Color.Mix(Palette.Rgb(0x707478), 0.12f);
+            painter.Polygon(poly, (_, py) => Color.Lerp(c.Shade(1.25f), c.Shade(0.75f), (py - top) / MathF.Max(1f, bottom - top)));
         }
     }
 }
