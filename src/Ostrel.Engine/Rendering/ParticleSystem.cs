@@ -93,10 +93,12 @@ public sealed class ParticleSystem : Component
         _rng = (uint)(Sequence * 2654435761L) | 1u;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => World.Rendering.Particles.Add(this);
+
+    // In Start, not on enable, so a flag set right after the component is added is respected.
+    protected override void Start()
     {
-        World.Rendering.Particles.Add(this);
-        if (PlayOnAwake && !_playing && _time == 0f) Play(false);
+        if (PlayOnAwake && !_playing && _count == 0) Play(false);
     }
 
     protected override void OnDisable() => World.Rendering.Particles.Remove(this);

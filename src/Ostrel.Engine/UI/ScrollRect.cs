@@ -134,7 +134,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (Content == null) return;
         _dragging = true;
-        _pointerStart = View.ScreenToLocal(eventData.Position);
+        // From the press point, so the content stays under the finger once the drag threshold is passed.
+        _pointerStart = View.ScreenToLocal(eventData.PressPosition);
         _contentStart = new Vector2(Content.Transform.LocalPosition.X, Content.Transform.LocalPosition.Y);
     }
 

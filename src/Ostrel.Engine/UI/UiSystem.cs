@@ -363,7 +363,8 @@ public sealed class UiSystem
             clipped = true;
         }
         if (clipped && (clip.Width <= 0f || clip.Height <= 0f)) return;
-        if (rt != null && g.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.DrawnColor.A * alpha > 0f)
+        if (rt != null && g.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.DrawnColor.A * alpha > 0f
+            && (!clipped || clip.Overlaps(rt.ScreenBounds())))
         {
             graphic.Emit(list, new UiDrawContext(alpha, clip, clipped));
         }
