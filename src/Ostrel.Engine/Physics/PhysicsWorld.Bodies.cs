@@ -448,7 +448,7 @@ public sealed partial class PhysicsWorld
                 j.AngularVelocity = JVector.Zero;
             }
         }
-        j.AffectedByGravity = rb.UseGravity;
+        if (j.AffectedByGravity != rb.UseGravity) j.AffectedByGravity = rb.UseGravity;
         if (rb.Constraints != b.BuiltConstraints)
         {
             b.BuiltConstraints = rb.Constraints;
@@ -534,23 +534,30 @@ public sealed partial class PhysicsWorld
                 j.SetActivationState(true);
             }
 
-            JVector v = j.Velocity;
-            JVector w = j.AngularVelocity;
             if (b.PendingLinear != Vector3.Zero || b.PendingAngular != Vector3.Zero)
             {
-                v += b.PendingLinear;
-                w += b.PendingAngular;
+                j.Velocity += b.PendingLinear;
+                j.AngularVelocity += b.PendingAngular;
                 b.PendingLinear = b.PendingAngular = Vector3.Zero;
                 j.SetActivationState(true);
             }
             if (!j.IsActive) continue;
-            // Drag per second, as 1 / (1 + drag dt) each step.
-            if (rb.Drag > 0f) v *= 1f / (1f + rb.Drag * dt);
-            if (rb.AngularDrag > 0f) w *= 1f / (1f + rb.AngularDrag * dt);
-            float wl = ((Vector3)w).Length();
-            if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity) w *= rb.MaxAngularVelocity / wl;
-            j.Velocity = v;
-            j.AngularVelocity = w;
+            // Writing a velocity restarts the library's sleep timer, so near rest drag is left out; it changes nothing there.
+            Vector3 v = j.Velocity;
+            Vector3 w = j.AngularVelocity;
+            float vl = v.LengthSquared(), wl = w.LengthSquared();
+            if (rb.Drag > 0f && vl > 1e-4f) j.Velocity = v * (1f / (1f + rb.Drag * dt));
+            if (rb.AngularDrag > 0f && wl > 1e-4f)
+            {
+                w *= 1f / (1f + rb.AngularDrag * dt);
+                wl = w.LengthSquared();
+                if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity) w *= rb.MaxAngularVelocity / MathF.Sqrt(wl);
+                j.AngularVelocity = w;
+            }
+            else if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
+            {
+                j.AngularVelocity = w * (rb.MaxAngularVelocity / MathF.Sqrt(wl));
+            }
         }
         StepJointDrives();
     }
@@ -591,9 +598,11 @@ public sealed partial class PhysicsWorld
         Vector3 w = sin > 1e-6f ? axis / sin * (angle / dt) : Vector3.Zero;
         Vector3 v = d / dt;
         bool moving = v.LengthSquared() > 1e-10f || w.LengthSquared() > 1e-10f;
+        // A still kinematic body is left alone, so it and what rests on it can sleep.
+        if (!moving) return;
         j.Velocity = v;
         j.AngularVelocity = w;
-        if (moving && !j.IsActive) j.SetActivationState(true);
+        if (!j.IsActive) j.SetActivationState(true);
     }
 
     private void PostStep(float dt)
@@ -612,8 +621,11 @@ public sealed partial class PhysicsWorld
                     WriteBack(b);
                 }
                 // Stop at the target: a kinematic body only moves while its target does.
-                j.Velocity = JVector.Zero;
-                j.AngularVelocity = JVector.Zero;
+                if (((Vector3)j.Velocity).LengthSquared() > 0f || ((Vector3)j.AngularVelocity).LengthSquared() > 0f)
+                {
+                    j.Velocity = JVector.Zero;
+                    j.AngularVelocity = JVector.Zero;
+                }
                 b.TransformVersion = t.Version;
                 continue;
             }
