@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _depenProxies = new();
     private DynamicTree.SweepCastFilterPost _sweepPost = null!;
     private Vector3 _sweepDir;
-    private float _ccRadius, _ccHalf;
+    private float _ccRadius, _ccHalf, _stepLimit;
 
     private void EnsureSweepFilters()
     {
@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld
         float hLen = horiz.Length();
         if (hLen >= cc.MinMoveDistance)
         {
+            _stepLimit = cc.StepOffset;
             Vector3 plain = Slide(p, horiz, skin, cosLimit, horizontal: true, _moveHits, ref flags, ref grounded);
             float plainProgress = Vector3.Dot(plain - p, horiz / hLen);
             if (cc.StepOffset > 0f && plainProgress < hLen * 0.9f && (st.Grounded || motion.Y <= 0f))
@@ -78,9 +79,10 @@ public sealed partial class PhysicsWorld
                     && SweepOnce(across, Vec3.Down, up + skin * 2f, out IDynamicTreeProxy? proxy, out Vector3 hitPoint, out Vector3 hitNormal, out float dist)
                     && proxy is IOwnedShape { Owner: var owner })
                 {
-                    Vector3 n = FaceNormal(hitPoint, -hitNormal, owner);
+                    Vector3 n = GroundNormal(hitPoint, horiz / hLen, -hitNormal, owner);
                     Vector3 landed = across + Vec3.Down * MathF.Max(0f, dist - skin);
-                    if (n.Y > cosLimit && landed.Y - p.Y <= cc.StepOffset + 1e-3f)
+                    float feet = p.Y - _ccHalf - _ccRadius;
+                    if (n.Y > cosLimit && hitPoint.Y - feet <= cc.StepOffset + 1e-3f && landed.Y - p.Y <= cc.StepOffset + 1e-3f)
                     {
                         p = landed;
                         _moveHits.Clear();
@@ -105,7 +107,7 @@ public sealed partial class PhysicsWorld
             && SweepOnce(p, Vec3.Down, cc.StepOffset + skin * 2f, out IDynamicTreeProxy? snapProxy, out Vector3 snapPoint, out Vector3 snapNormal, out float snapDist)
             && snapProxy is IOwnedShape { Owner: var snapOwner })
         {
-            Vector3 n = FaceNormal(snapPoint, -snapNormal, snapOwner);
+            Vector3 n = GroundNormal(snapPoint, Vector3.Zero, -snapNormal, snapOwner);
             if (n.Y > cosLimit)
             {
                 p += Vec3.Down * MathF.Max(0f, snapDist - skin);
@@ -181,9 +183,12 @@ public sealed partial class PhysicsWorld
             float travel = MathF.Max(0f, dist - skin);
             p += dir * travel;
             remaining -= dir * travel;
-            Vector3 n = FaceNormal(point, -sweepNormal, owner);
+            // Classify by the face behind the contact; slide along the contact itself, so box edges act as small ramps.
+            Vector3 contact = (-sweepNormal).Normalized();
+            Vector3 n = FaceNormal(point, contact, owner);
             hits.Add(new MoveHit { Collider = owner.Collider, Point = point, Normal = n, Direction = original.Normalized(), Length = travel });
-            if (n.Y > cosLimit)
+            bool walkable = n.Y > cosLimit;
+            if (walkable)
             {
                 flags |= CollisionFlags.Below;
                 grounded = true;
@@ -191,18 +196,18 @@ public sealed partial class PhysicsWorld
             else if (n.Y < -0.3f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
 
-            Vector3 plane = n;
-            // Walking into a slope too steep to climb: it is a wall, not a ramp.
-            if (horizontal && n.Y <= cosLimit && n.Y > -0.3f)
+            Vector3 plane = contact == Vector3.Zero ? n : contact;
+            // Walking into a slope too steep to climb, or an edge higher than a step: a wall, not a ramp.
+            float aboveFeet = point.Y - (p.Y - _ccHalf - _ccRadius);
+            if (horizontal && n.Y > -0.3f && (!walkable || aboveFeet > _stepLimit + 1e-3f))
             {
-                plane = new Vector3(n.X, 0, n.Z).Normalized();
+                plane = new Vector3(plane.X, 0, plane.Z).Normalized();
                 if (plane == Vector3.Zero) break;
             }
             // Falling onto walkable ground stops there instead of sliding down it.
-            if (!horizontal && n.Y > cosLimit) break;
+            if (!horizontal && walkable) break;
             float into = Vector3.Dot(remaining, plane);
             if (into < 0f) remaining -= plane * into;
-            if (horizontal) remaining.Y = MathF.Min(remaining.Y, MathF.Max(0f, original.Y));
             if (Vector3.Dot(remaining, original) <= 0f) break;
         }
         return p;
@@ -226,6 +231,24 @@ public sealed partial class PhysicsWorld
         normal = n;
         dist = lambda;
         return hit;
+    }
+
+    /// <summary>
+    /// The normal of the ground under a contact: a short ray straight down just past the contact point, a little
+    /// along the way we are moving, so a capsule resting on a step's edge reads the step's top.
+    /// </summary>
+    private Vector3 GroundNormal(Vector3 point, Vector3 along, Vector3 normal, ColliderState owner)
+    {
+        Vector3 origin = point + along * 0.02f + Vec3.Up * 0.05f;
+        foreach (RigidBodyShape shape in owner.Shapes)
+        {
+            JVector o = origin, d = -Vec3.Up;
+            if (shape.RayCast(in o, in d, out JVector fn, out float lambda) && lambda <= 0.1f && fn.LengthSquared() > 1e-8f)
+            {
+                return Vector3.Normalize(fn);
+            }
+        }
+        return FaceNormal(point, normal, owner);
     }
 
     /// <summary>
