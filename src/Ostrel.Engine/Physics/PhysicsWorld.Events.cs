@@ -147,11 +147,11 @@ public sealed partial class PhysicsWorld
                 Vector3 p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
                 Vector3 p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
                 Vector3 point = (p1 + p2) * 0.5f;
+                // The library's normal points from body 1 toward body 2; ours point toward the side receiving them.
                 Vector3 normal = c.Normal;
-                float separation = Vector3.Dot(p1 - p2, normal);
-                // The library's normal points from body 2 toward body 1.
-                ca[k] = new ContactPoint(point, normal, separation, sa.Collider, sb.Collider);
-                cb[k] = new ContactPoint(point, -normal, separation, sb.Collider, sa.Collider);
+                float separation = Vector3.Dot(p2 - p1, normal);
+                ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
+                cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
                 k++;
             }
             pending.ContactsA = ca;
