@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component
         set => Material.Color = value;
     }
 
+    protected override void OnEnable() => World.Rendering.Meshes.Add(this);
+    protected override void OnDisable() => World.Rendering.Meshes.Remove(this);
+
     protected override void OnCloned(Component original)
     {
         // Each copy gets its own material so tinting one enemy leaves the template alone.

@@ -1,24 +1,30 @@
+using System.Numerics;
+
 namespace Ostrel.Engine;
 
 /// <summary>An image in memory: RGBA bytes, rows from the top. The host uploads it when drawn.</summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
+    private int _width;
+    private int _height;
+
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
-        Width = width;
-        Height = height;
+        _width = width;
+        _height = height;
         Pixels = new byte[width * height * 4];
     }
 
-    public string Name { get; set; } = "Texture";
-    public int Width { get; }
-    public int Height { get; }
-    public byte[] Pixels { get; }
-    public bool Smooth { get; set; } = true;
+    public override int Width => _width;
+    public override int Height => _height;
+    public byte[] Pixels { get; private set; }
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>Hands the changed pixels to the host.</summary>
+    public void Apply() => Version++;
 
     public void SetPixel(int x, int y, Color c)
     {
@@ -36,6 +42,59 @@ public sealed class Texture2D
         y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Fills the whole texture with one colour.</summary>
+    public void Fill(Color c)
+    {
+        byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = ToByte(c.A);
+        for (int i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
+        }
+    }
+
+    /// <summary>Copies a block of pixels; rows counted from the top, as everywhere in this type.</summary>
+    public Texture2D Crop(int x, int y, int width, int height)
+    {
+        var t = new Texture2D(width, height) { Name = Name, Smooth = Smooth };
+        for (int row = 0; row < height; row++)
+        {
+            int sy = y + row;
+            if ((uint)sy >= (uint)Height) continue;
+            for (int col = 0; col < width; col++)
+            {
+                int sx = x + col;
+                if ((uint)sx >= (uint)Width) continue;
+                Buffer.BlockCopy(Pixels, (sy * Width + sx) * 4, t.Pixels, (row * width + col) * 4, 4);
+            }
+        }
+        return t;
+    }
+
+    /// <summary>Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG it can read.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (!PngDecoder.TryDecode(data, out int w, out int h, out byte[] rgba)) return false;
+        _width = w;
+        _height = h;
+        Pixels = rgba;
+        Version++;
+        return true;
+    }
+
+    /// <summary>A texture from PNG bytes, or null when they cannot be decoded.</summary>
+    public static Texture2D? FromPng(byte[] data)
+    {
+        if (!PngDecoder.TryDecode(data, out int w, out int h, out byte[] rgba)) return null;
+        var t = new Texture2D(1, 1);
+        t._width = w;
+        t._height = h;
+        t.Pixels = rgba;
+        return t;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -61,4 +120,21 @@ public sealed class Sprite
     public int Y { get; }
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The point the sprite turns about and is placed by, 0..1 from the lower-left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>How many texture pixels make one world unit when drawn by a <see cref="SpriteRenderer"/>.</summary>
+    public float PixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>Edges that stretch least when drawn sliced: left, bottom, right, top in pixels.</summary>
+    public Vector4 Border { get; set; }
+
+    /// <summary>A sprite over a rectangle whose y counts from the texture's bottom row, as cutting sheets usually does.</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    {
+        int x = (int)rect.X, w = (int)rect.Width, h = (int)rect.Height;
+        int yTop = texture.Height - (int)rect.Y - h;
+        return new Sprite(texture, x, yTop, w, h) { Pivot = pivot, PixelsPerUnit = pixelsPerUnit, Name = texture.Name };
+    }
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ostrel.Engine;
+
+namespace Ostrel.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    [Theory]
+    // anchor, pivot, anchored position -> screen centre of a 100×100 rect at 1920×1080 (scale 1)
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 960f, 540f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 50f, 50f)]
+    [InlineData(1f, 0f, 1f, 0f, -20f, 30f, 1850f, 80f)]
+    [InlineData(1f, 1f, 0.5f, 0.5f, 0f, 0f, 1920f, 1080f)]
+    public void RectTransform_AnchorsAndPivot_PlaceTheRectangle(float ax, float ay, float px, float py, float x, float y, float cx, float cy)
+    {
+        using var ui = new UiScene();
+        RectTransform rt = ui.Rect("R", Vector2.Zero, new(100, 100));
+        rt.AnchorMin = rt.AnchorMax = new(ax, ay);
+        rt.Pivot = new(px, py);
+        rt.AnchoredPosition = new(x, y);
+        Rect b = rt.ScreenBounds();
+        Assert.Equal(cx, b.Center.X, 2);
+        Assert.Equal(cy, b.Center.Y, 2);
+    }
+
+    [Fact]
+    public void Canvas_At1280x720_ScalesReferencePixelsAndKeepsCornerAnchors()
+    {
+        using var ui = new UiScene();
+        RectTransform corner = ui.Rect("Corner", Vector2.Zero, new(300, 300));
+        corner.AnchorMin = corner.AnchorMax = new(1, 0);
+        corner.AnchoredPosition = new(-200, 200);
+
+        ui.World.Rendering.Screen.SetSize(1280, 720);
+        ui.Frame();
+
+        Assert.Equal(2f / 3f, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(-200, 200), corner.AnchoredPosition);
+        Rect b = corner.ScreenBounds();
+        Assert.Equal(1280f - 200f * 2 / 3, b.Center.X, 2);
+        Assert.Equal(200f * 2 / 3, b.Center.Y, 2);
+        Assert.Equal(200f, b.Width, 2);
+    }
+
+    [Fact]
+    public void ScreenPointToLocalPoint_CornerPivotPad_GivesOffsetsInReferencePixels()
+    {
+        using var ui = new UiScene(1280, 720);
+        RectTransform pad = ui.Rect("Pad", Vector2.Zero, new(400, 400));
+        pad.AnchorMin = pad.AnchorMax = Vector2.Zero;
+        pad.Pivot = Vector2.Zero;
+        pad.AnchoredPosition = new(100, 100);
+        ui.Frame();
+
+        // Screen point of the pad's centre: (100 + 200) reference pixels × 2/3.
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(pad, new Vector2(200, 200), null, out Vector2 local));
+        Assert.Equal(200f, local.X, 3);
+        Assert.Equal(200f, local.Y, 3);
+    }
+
+    [Fact]
+    public void TransformLocalPosition_MovesTheRectangle_AnchoredPositionFollows()
+    {
+        using var ui = new UiScene();
+        RectTransform pad = ui.Rect("Pad", Vector2.Zero, new(100, 100));
+        pad.AnchorMin = pad.AnchorMax = new(1, 1);
+        pad.Transform.LocalPosition = new Vector3(100, -50, 0);
+        Assert.Equal(new Vector2(100 - 960, -50 - 540), pad.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Grid_PlacesTilesInRowsInSiblingOrder_AndDrawsLaterSiblingsOnTop()
+    {
+        using var ui = new UiScene();
+        RectTransform panel = ui.Rect("Panel", Vector2.Zero, new(350, 400));
+        GridLayoutGroup grid = panel.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new(100, 100);
+        grid.CellSpacing = new(10, 10);
+        var tiles = Enumerable.Range(0, 5).Select(i => ui.Rect("Tile" + i, Vector2.Zero, new(10, 10), panel.Transform)).ToList();
+        ui.Frame();
+
+        Rect panelBounds = panel.ScreenBounds();
+        Rect t4 = tiles[4].ScreenBounds();
+        Assert.Equal(panelBounds.XMin + 110f, t4.XMin, 2);
+        Assert.Equal(panelBounds.YMax - 210f, t4.YMin, 2);
+        Assert.Equal(100f, t4.Width, 2);
+
+        UiDrawList d = ui.Draw();
+        Assert.True(d.LastIndexOf(tiles[0].GameObject) < d.LastIndexOf(tiles[4].GameObject));
+        tiles[0].Transform.SetAsLastSibling();
+        ui.Frame();
+        d = ui.Draw();
+        Assert.True(d.LastIndexOf(tiles[0].GameObject) > d.LastIndexOf(tiles[4].GameObject));
+    }
+
+    [Fact]
+    public void Drawing_HiddenObjectsAndZeroAlphaGroups_AreNotShown()
+    {
+        using var ui = new UiScene();
+        RectTransform window = ui.Rect("Window", Vector2.Zero, new(500, 500));
+        Text label = ui.Rect("Label", Vector2.Zero, new(400, 50), window.Transform, image: false).GameObject.AddComponent<Text>();
+        label.Value = "Пауза";
+        Assert.True(ui.Draw().ShowsText("Пауза"));
+
+        CanvasGroup group = window.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        Assert.False(ui.Draw().ShowsText("Пауза"));
+        group.Alpha = 1f;
+        window.GameObject.SetActive(false);
+        Assert.False(ui.Draw().ShowsText("Пауза"));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 1)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 1)]
+    [InlineData(FillMethod.Radial360, 0, 0.5f, 4)]
+    [InlineData(FillMethod.Horizontal, 0, 0f, 0)]
+    public void FilledImage_DrawsOnlyTheFilledShare(FillMethod method, int origin, float amount, int quads)
+    {
+        using var ui = new UiScene();
+        Image img = ui.Rect("Bar", Vector2.Zero, new(200, 100)).GameObject.GetComponent<Image>()!;
+        img.Type = ImageType.Filled;
+        img.FillMethod = method;
+        img.FillOrigin = origin;
+        img.FillAmount = amount;
+        var cmds = ui.Draw().Commands.Where(c => c.Source == img.GameObject).ToList();
+        Assert.Equal(quads, cmds.Count);
+        if (method == FillMethod.Horizontal && quads > 0) Assert.Equal(50f, cmds[0].Bounds.Width, 2);
+        if (method == FillMethod.Vertical) Assert.Equal(50f, cmds[0].Bounds.Height, 2);
+    }
+}
