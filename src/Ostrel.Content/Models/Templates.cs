@@ -51,6 +51,36 @@ public sealed class Templates
         return copy;
     }
 
+    private static GameObject CarBody(GameObject car)
+    {
+        Physical.Solid(car, new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.4f, 4.3f));
+        return car;
+    }
+
+    private static GameObject LooseBarrel(GameObject barrel)
+    {
+        var c = barrel.AddComponent<CapsuleCollider>();
+        c.Radius = 0.29f;
+        c.Height = 0.88f;
+        c.Center = new Vector3(0, 0.44f, 0);
+        Physical.Loose(barrel, 25f);
+        return barrel;
+    }
+
+    private static GameObject LooseBox(GameObject box, float size, float mass)
+    {
+        Physical.Solid(box, new Vector3(0, size / 2f, 0), new Vector3(size));
+        Physical.Loose(box, mass);
+        return box;
+    }
+
+    private static GameObject SolidBuilding(ModelKit k, Transform parent, BuildingSpec spec)
+    {
+        GameObject b = k.Building(parent, spec);
+        Physical.Solid(b, new Vector3(0, spec.Height / 2f, spec.Depth / 2f), new Vector3(spec.Width, spec.Height, spec.Depth));
+        return b;
+    }
+
     private void Add(string name, Func<Transform, GameObject> build)
     {
         GameObject go = build(Holder.Transform);
@@ -64,7 +94,12 @@ public sealed class Templates
         ModelKit k = Kit;
         foreach (SoldierLook look in SoldierLook.Squad) Add("Soldier" + look.Name, t => k.Soldier(t, look));
         Add("FirstPersonArms", t => k.FirstPersonArms(t, SoldierLook.Player));
-        Add("Zombie", t => k.Zombie(t));
+        Add("Zombie", t =>
+        {
+            GameObject z = k.Zombie(t);
+            Physical.Ragdoll(z, ModelKit.SoldierBody);
+            return z;
+        });
         Add("Monster", t => k.Monster(t));
         foreach (string limb in new[] { Humanoid.LHand, Humanoid.RHand, Humanoid.Head })
         {
@@ -76,14 +111,14 @@ public sealed class Templates
         foreach (int id in ModelKit.ItemIds) Add(ModelKit.ItemName(id), t => k.Item(t, id));
         Add("Note", t => k.Note(t));
 
-        Add("Car", t => k.Car(t));
-        Add("CarBlue", t => k.Car(t, CarKind.Saloon, Palette.Rgb(0x2c4a6e)));
-        Add("PoliceCar", t => k.Car(t, CarKind.Police));
-        Add("WreckCar", t => k.Car(t, CarKind.Wreck));
-        Add("Barrel", t => k.Barrel(t));
-        Add("BarrelRusty", t => k.Barrel(t, rusty: true));
-        Add("Crate", t => k.Crate(t));
-        Add("Box", t => k.Crate(t, cardboard: true, size: 0.5f));
+        Add("Car", t => CarBody(k.Car(t)));
+        Add("CarBlue", t => CarBody(k.Car(t, CarKind.Saloon, Palette.Rgb(0x2c4a6e))));
+        Add("PoliceCar", t => CarBody(k.Car(t, CarKind.Police)));
+        Add("WreckCar", t => CarBody(k.Car(t, CarKind.Wreck)));
+        Add("Barrel", t => LooseBarrel(k.Barrel(t)));
+        Add("BarrelRusty", t => LooseBarrel(k.Barrel(t, rusty: true)));
+        Add("Crate", t => LooseBox(k.Crate(t), 0.8f, 20f));
+        Add("Box", t => LooseBox(k.Crate(t, cardboard: true, size: 0.5f), 0.5f, 3f));
         Add("LampPost", t => k.LampPost(t));
         Add("LampPostDark", t => k.LampPost(t, lit: false));
         Add("Tree", t => k.Tree(t, 1));
@@ -94,9 +129,9 @@ public sealed class Templates
         Add("Rubble", t => k.Rubble(t));
         Add("Helicopter", t => k.Helicopter(t));
         Add("CrashedPlane", t => k.CrashedPlane(t));
-        Add("BuildingLow", t => k.Building(t, new BuildingSpec(12f, 10f, 3, BuildingStyle.Plaster, Seed: 1)));
-        Add("BuildingMid", t => k.Building(t, new BuildingSpec(12f, 10f, 5, BuildingStyle.Brick, Seed: 2)));
-        Add("BuildingHigh", t => k.Building(t, new BuildingSpec(14f, 12f, 9, BuildingStyle.Concrete, Seed: 3)));
-        Add("BuildingRuined", t => k.Building(t, new BuildingSpec(12f, 10f, 5, BuildingStyle.Brick, Ruined: true, Seed: 4)));
+        Add("BuildingLow", t => SolidBuilding(k, t, new BuildingSpec(12f, 10f, 3, BuildingStyle.Plaster, Seed: 1)));
+        Add("BuildingMid", t => SolidBuilding(k, t, new BuildingSpec(12f, 10f, 5, BuildingStyle.Brick, Seed: 2)));
+        Add("BuildingHigh", t => SolidBuilding(k, t, new BuildingSpec(14f, 12f, 9, BuildingStyle.Concrete, Seed: 3)));
+        Add("BuildingRuined", t => SolidBuilding(k, t, new BuildingSpec(12f, 10f, 5, BuildingStyle.Brick, Ruined: true, Seed: 4)));
     }
 }
