@@ -110,7 +110,7 @@ internal sealed class DesktopInput
     {
         if (held && !_lookDown)
         {
-            _lookAt = new Vector2(_lookStart.X * w, _lookStart.Y * h);
+            _lookAt = new Vector2(MathF.Round(_lookStart.X * w), MathF.Round(_lookStart.Y * h));
             input.PointerDown(LookFinger, _lookAt);
             _lookDown = true;
         }

@@ -23,6 +23,6 @@ internal sealed class SoundOutput : IDisposable
 
     public void Dispose()
     {
-        if (_open) Raylib.CloseAudioDevice();
+        if (_open && Ready) Raylib.CloseAudioDevice();
     }
 }
