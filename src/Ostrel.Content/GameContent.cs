@@ -14,6 +14,13 @@ public static class GameContent
 
     public static void Install(World world)
     {
-        foreach (string name in BuildOrder) world.Scenes.Register(new PlaceholderScene(name));
+        foreach (string name in BuildOrder)
+        {
+            world.Scenes.Register(name switch
+            {
+                "03" => new Chapter03Scene(),
+                _ => new PlaceholderScene(name),
+            });
+        }
     }
 }

@@ -22,7 +22,7 @@ public class SceneLoadTests
         {
             for (int i = 1; i <= slices; i++)
             {
-                scene.CreateObject("Part " + i);
+                scene.CreateObject("Slice " + i);
                 yield return i / (float)slices;
             }
         }
@@ -83,7 +83,7 @@ public class SceneLoadTests
         Assert.True(op.IsDone);
         Assert.Equal("01", w.Scenes.ActiveSceneName);
         Assert.Equal(new[] { 0.225f, 0.45f, 0.675f, 0.9f, 1f }, seen.Select(p => MathF.Round(p, 3)));
-        Assert.NotNull(w.Find("Part 4"));
+        Assert.NotNull(w.Find("Slice 4"));
         Assert.Null(w.Find("Root of 00"));
     }
 

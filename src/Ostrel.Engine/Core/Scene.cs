@@ -41,6 +41,22 @@ public sealed partial class Scene
     /// <summary>A new root object in this scene.</summary>
     public GameObject CreateObject(string name = "GameObject") => new(this, name);
 
+    /// <summary>An object of this scene by root name or path ("A/B/C"), active or not; for scene-building code.</summary>
+    public GameObject? Find(string path)
+    {
+        string trimmed = path.TrimStart('/');
+        int slash = trimmed.IndexOf('/');
+        string rootName = slash < 0 ? trimmed : trimmed[..slash];
+        foreach (GameObject root in _roots)
+        {
+            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            Transform? t = root.Transform.Find(trimmed[(slash + 1)..]);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
     internal void AddRoot(GameObject o) => _roots.Add(o);
     internal void RemoveRoot(GameObject o) => _roots.Remove(o);
     internal int RootIndex(GameObject o) => _roots.IndexOf(o);

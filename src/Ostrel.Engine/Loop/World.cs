@@ -101,6 +101,7 @@ public sealed class World : IDisposable
         Input.BeginStep();
         Activation.FlushStarts();
         Activation.RunFixedUpdate();
+        Navigation.Step(Time.FixedDeltaTime);
         Physics.Step(Time.FixedDeltaTime);
         Physics.DispatchEvents();
         Time.EndStep();

@@ -1,0 +1,51 @@
+using Ostrel.Engine;
+
+namespace Ostrel.Content.Scenes;
+
+/// <summary>
+/// Chapter "03": the city block. Each concern builds its part in its own file; the order below is the
+/// order of dependence (the player needs the ground, the HUD needs the player, enemies need both).
+/// Parts find what earlier parts made with <see cref="Scene.Find"/>.
+/// </summary>
+public sealed partial class Chapter03Scene : SceneDefinition
+{
+    public override string Name => "03";
+
+    public override void Build(Scene scene)
+    {
+        BuildEnvironment(scene);
+        BuildCity(scene);
+        BuildPlayer(scene);
+        BuildMovement(scene);
+        BuildHud(scene);
+        BuildWindows(scene);
+        BuildEnemies(scene);
+        BuildPickups(scene);
+        BuildStory(scene);
+    }
+
+    /// <summary>Light, fog and ambient colour.</summary>
+    partial void BuildEnvironment(Scene scene);
+
+    /// <summary>Streets, buildings, props, the navigation mesh and the named markers later parts use.</summary>
+    partial void BuildCity(Scene scene);
+
+    /// <summary>The shared record, the player with the controller and weapons, the inventory object.</summary>
+    partial void BuildPlayer(Scene scene);
+
+    /// <summary>Walking and looking: the pads and the camera rigs on the player.</summary>
+    partial void BuildMovement(Scene scene);
+
+    /// <summary>The head-up buttons and readouts.</summary>
+    partial void BuildHud(Scene scene);
+
+    /// <summary>Pause, take, inventory, options and the other windows.</summary>
+    partial void BuildWindows(Scene scene);
+
+    partial void BuildEnemies(Scene scene);
+
+    partial void BuildPickups(Scene scene);
+
+    /// <summary>Dialogues, trigger zones, portals and the level end.</summary>
+    partial void BuildStory(Scene scene);
+}

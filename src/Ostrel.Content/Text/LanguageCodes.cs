@@ -1,0 +1,24 @@
+namespace Ostrel.Content.Text;
+
+/// <summary>
+/// The seven codes the stored key "lang" may hold, in the order of every seven-entry text table. The menu's
+/// language buttons use another order, so tables are always indexed through here.
+/// </summary>
+public static class LanguageCodes
+{
+    public const string English = "eng";
+    public const int EnglishIndex = 1;
+
+    public static IReadOnlyList<string> All { get; } = Array.AsReadOnly(["ukr", "eng", "pol", "esp", "chi", "kor", "jap"]);
+
+    /// <summary>Index 0..6 of a code, or -1. Exact and case-sensitive: "ENG" or "eng " is no language.</summary>
+    public static int IndexOf(string? code)
+    {
+        if (code == null) return -1;
+        for (int i = 0; i < All.Count; i++)
+        {
+            if (string.Equals(All[i], code, StringComparison.Ordinal)) return i;
+        }
+        return -1;
+    }
+}
