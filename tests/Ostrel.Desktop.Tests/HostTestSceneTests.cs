@@ -30,7 +30,6 @@ public class HostTestSceneTests
             Frames = 120,
             ScreenshotDir = Environment.GetEnvironmentVariable("OSTREL_SHOTS") ?? dir,
             Replay = replay,
-            Sound = false,
         });
 
         Assert.Equal(0, r.Errors);

@@ -96,6 +96,13 @@ public sealed class TestScene : SceneDefinition
         spy.ClearFlags = CameraClearFlags.SolidColor;
         spy.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
 
+        // A quiet looping hum, so runs with a sound device exercise the mixer (and runs without one, its silence).
+        float[] hum = new float[22050];
+        for (int i = 0; i < hum.Length; i++) hum[i] = 0.05f * MathF.Sin(i * 2f * MathF.PI * 110f / 22050f);
+        AudioSource source = scene.CreateObject("Hum").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("hum", hum, 22050);
+        source.Loop = true;
+
         BuildUi(scene, picture);
     }
 
