@@ -22,6 +22,7 @@ public abstract class Collider : Component
     public float Bounciness;
 
     [NotCloned] internal ColliderState? State;
+    [NotCloned] internal int PhysicsId;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => State?.Body?.Rigidbody;
@@ -36,7 +37,11 @@ public abstract class Collider : Component
     protected override void OnDisable() => World.Physics.RemoveCollider(this);
     protected override void OnDestroy() => World.Physics.RemoveCollider(this);
 
-    protected override void OnCloned(Component original) => State = null;
+    protected override void OnCloned(Component original)
+    {
+        State = null;
+        PhysicsId = 0;
+    }
 }
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, scaled with the object.</summary>

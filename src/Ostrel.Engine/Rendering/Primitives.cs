@@ -168,7 +168,7 @@ public static class Primitives
 }
 
 /// <summary>Collects vertices and triangles for a <see cref="Mesh"/>; triangles can be ordered to face a normal.</summary>
-public sealed class MeshBuilder
+internal sealed class MeshBuilder
 {
     private readonly string _name;
     private readonly List<Vector3> _v = new();

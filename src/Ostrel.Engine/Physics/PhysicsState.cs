@@ -1,0 +1,129 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Ostrel.Engine;
+
+/// <summary>A library shape that knows which collider it belongs to, so rays and contacts map back without lookups.</summary>
+internal interface IOwnedShape
+{
+    ColliderState Owner { get; }
+}
+
+internal sealed class OwnedBox(ColliderState owner, JVector size) : BoxShape(size), IOwnedShape
+{
+    public ColliderState Owner { get; } = owner;
+}
+
+internal sealed class OwnedSphere(ColliderState owner, float radius) : SphereShape(radius), IOwnedShape
+{
+    public ColliderState Owner { get; } = owner;
+}
+
+internal sealed class OwnedCapsule(ColliderState owner, float radius, float length) : CapsuleShape(radius, length), IOwnedShape
+{
+    public ColliderState Owner { get; } = owner;
+}
+
+internal sealed class OwnedTriangle(ColliderState owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IOwnedShape
+{
+    public ColliderState Owner { get; } = owner;
+}
+
+internal sealed class OwnedTransformed(ColliderState owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
+    : TransformedShape(shape, translation, rotation), IOwnedShape
+{
+    public ColliderState Owner { get; } = owner;
+}
+
+/// <summary>Our side of one enabled collider: its shapes in the library and what they were built from.</summary>
+internal sealed class ColliderState
+{
+    public ColliderState(Collider collider, int id)
+    {
+        Collider = collider;
+        Id = id;
+    }
+
+    public readonly Collider Collider;
+    public readonly int Id;
+    public BodyState? Body;
+    public readonly List<RigidBodyShape> Shapes = new();
+    public bool Removed;
+
+    // Snapshot of what the shapes were built from, compared every step.
+    public bool IsTrigger;
+    public int Layer;
+    public Vector3 Center;
+    public Vector4 Dims;
+    public Vector3 Scale;
+    public Mesh? Mesh;
+    public int MeshVersion;
+
+    /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
+    public Transform? IgnoreSubtree;
+}
+
+/// <summary>
+/// One library body: a rigid body's, a character controller's, or a static collider's own.
+/// Its origin sits at the centre of mass (the library turns bodies about their origin); <see cref="ComLocal"/>
+/// is that point in the owning transform's unscaled frame.
+/// </summary>
+internal sealed class BodyState
+{
+    public RigidBody J = null!;
+    public Rigidbody? Rigidbody;
+    public CharacterController? Controller;
+    public readonly List<ColliderState> Colliders = new();
+    public Transform Transform = null!;
+    public Vector3 ComLocal;
+    public int TransformVersion = -1;
+    public bool ShapesDirty = true;
+    public int Depth;
+    public int Rig;
+    public bool Removed;
+
+    public bool BuiltKinematic;
+    public float BuiltMass = -1f;
+    public RigidbodyConstraints BuiltConstraints = (RigidbodyConstraints)(-1);
+
+    // Velocity changes gathered from AddForce and friends, applied before the next step.
+    public Vector3 PendingLinear;
+    public Vector3 PendingAngular;
+    public bool HasMovePosition;
+    public Vector3 MovePosition;
+    public bool HasMoveRotation;
+    public bool PendingTarget;
+    public Quaternion MoveRotation;
+
+    public Action<Arbiter>? OnBegin;
+    public Action<Arbiter>? OnEnd;
+
+    public bool IsStatic => Rigidbody == null && Controller == null;
+    public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
+}
+
+/// <summary>The library constraints of one joint, and the rest pose its drive is measured from.</summary>
+internal sealed class JointState
+{
+    public Joint Joint = null!;
+    public readonly List<Jitter2.Dynamics.Constraints.Constraint> Constraints = new();
+    public Jitter2.Dynamics.Constraints.HingeJoint? Hinge;
+    public Jitter2.Dynamics.Constraints.AngularServo? Servo;
+    public BodyState? Own;
+    public BodyState? Connected;
+    public Quaternion RestRelative = Quaternion.Identity;
+    public Quaternion RestWorld = Quaternion.Identity;
+    public bool Built;
+    public bool Removed;
+}
+
+/// <summary>Per-move state of a character controller.</summary>
+internal sealed class ControllerState
+{
+    public bool Grounded;
+    public Vector3 Velocity;
+    public CollisionFlags Flags;
+    public Vector3 GroundNormal = Vec3.Up;
+}

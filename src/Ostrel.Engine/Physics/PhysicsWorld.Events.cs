@@ -1,0 +1,233 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Ostrel.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private struct TriggerPair
+    {
+        public Collider Trigger;
+        public Collider Other;
+    }
+
+    private struct PendingCollision
+    {
+        public Collider A, B;
+        public ContactPoint[]? ContactsA, ContactsB;
+        public Vector3 RelativeVelocity;
+        public bool Begin;
+    }
+
+    private enum PairEvent : byte { Enter, Stay, Exit }
+
+    private struct PendingTrigger
+    {
+        public Collider Trigger;
+        public Collider Other;
+        public PairEvent Event;
+    }
+
+    // Overlaps seen this step and the previous one, keyed by the colliders' pair id.
+    private HashSet<long> _pairSet = new();
+    private HashSet<long> _prevPairSet = new();
+    private List<TriggerPair> _pairs = new();
+    private List<TriggerPair> _prevPairs = new();
+    private readonly List<PendingTrigger> _triggerEvents = new();
+    private readonly List<PendingCollision> _collisions = new();
+    private readonly HashSet<ArbiterKey> _contactSeen = new();
+    private readonly List<IDynamicTreeProxy> _overlapProxies = new();
+
+    /// <summary>After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit.</summary>
+    private void UpdateTriggers()
+    {
+        (_pairSet, _prevPairSet) = (_prevPairSet, _pairSet);
+        (_pairs, _prevPairs) = (_prevPairs, _pairs);
+        _pairSet.Clear();
+        _pairs.Clear();
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            ColliderState t = _colliders[i];
+            if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0) continue;
+            for (int k = 0; k < t.Shapes.Count; k++) FindOverlaps(t, t.Shapes[k]);
+        }
+
+        foreach (TriggerPair p in _pairs)
+        {
+            bool was = _prevPairSet.Contains(PairKey(p.Trigger.PhysicsId, p.Other.PhysicsId));
+            _triggerEvents.Add(new PendingTrigger { Trigger = p.Trigger, Other = p.Other, Event = was ? PairEvent.Stay : PairEvent.Enter });
+        }
+        foreach (TriggerPair p in _prevPairs)
+        {
+            if (_pairSet.Contains(PairKey(p.Trigger.PhysicsId, p.Other.PhysicsId))) continue;
+            _triggerEvents.Add(new PendingTrigger { Trigger = p.Trigger, Other = p.Other, Event = PairEvent.Exit });
+        }
+    }
+
+    private void FindOverlaps(ColliderState trigger, RigidBodyShape shape)
+    {
+        JBoundingBox box = shape.WorldBoundingBox;
+        _overlapProxies.Clear();
+        _j.DynamicTree.Query(_overlapProxies, in box);
+        RigidBody tb = trigger.Body!.J;
+        JQuaternion oriA = tb.Orientation;
+        JVector posA = tb.Position;
+        RigidBodyShape a = shape;
+        for (int i = 0; i < _overlapProxies.Count; i++)
+        {
+            if (_overlapProxies[i] is not RigidBodyShape other || other is not IOwnedShape { Owner: var o }) continue;
+            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body) continue;
+            // At least one side must move: static zones never report static scenery.
+            if (trigger.Body.IsStatic && o.Body.IsStatic) continue;
+            if (!LayersCollide(trigger.Layer, o.Layer)) continue;
+            if (o.Collider is CharacterController { DetectCollisions: false }) continue;
+            long key = PairKey(trigger.Id, o.Id);
+            if (_pairSet.Contains(key)) continue;
+            if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(key)) continue;
+            RigidBody ob = other.RigidBody;
+            JQuaternion oriB = ob.Orientation;
+            JVector posB = ob.Position;
+            RigidBodyShape b = other;
+            if (!NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) continue;
+            _pairSet.Add(key);
+            _pairs.Add(new TriggerPair { Trigger = trigger.Collider, Other = o.Collider });
+        }
+    }
+
+    /// <summary>A collider left the world (disabled or destroyed): its overlaps end with an exit at the next dispatch.</summary>
+    private void EndTriggerPairs(ColliderState s)
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            TriggerPair p = _pairs[i];
+            if (p.Trigger != s.Collider && p.Other != s.Collider) continue;
+            _pairs.RemoveAt(i);
+            _pairSet.Remove(PairKey(p.Trigger.PhysicsId, p.Other.PhysicsId));
+            _triggerEvents.Add(new PendingTrigger { Trigger = p.Trigger, Other = p.Other, Event = PairEvent.Exit });
+        }
+    }
+
+    /// <summary>Contact callback, on the stepping thread: copy what we need now, the arbiter is not ours to keep.</summary>
+    private void OnContact(Arbiter arbiter, bool begin)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        ArbiterKey key = data.Key;
+        // Both bodies raise the event for one pair; keep the first.
+        if (!_contactSeen.Add(key)) return;
+        if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
+        RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
+        // Keys follow shape ids; make A the side of body 1.
+        if (sa.Body?.J != b1)
+        {
+            (sa, sb) = (sb, sa);
+        }
+        var pending = new PendingCollision
+        {
+            A = sa.Collider,
+            B = sb.Collider,
+            Begin = begin,
+            RelativeVelocity = (Vector3)b2.Velocity - (Vector3)b1.Velocity,
+        };
+        if (begin)
+        {
+            int n = 0;
+            uint mask = data.UsageMask;
+            for (int i = 0; i < 4; i++) if ((mask & (1u << i)) != 0) n++;
+            var ca = new ContactPoint[n];
+            var cb = new ContactPoint[n];
+            int k = 0;
+            for (int i = 0; i < 4; i++)
+            {
+                if ((mask & (1u << i)) == 0) continue;
+                ref ContactData.Contact c = ref Contact(ref data, i);
+                Vector3 p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+                Vector3 p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
+                Vector3 point = (p1 + p2) * 0.5f;
+                // The library's normal points from body 1 toward body 2; ours point toward the side receiving them.
+                Vector3 normal = c.Normal;
+                float separation = Vector3.Dot(p2 - p1, normal);
+                ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
+                cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
+                k++;
+            }
+            pending.ContactsA = ca;
+            pending.ContactsB = cb;
+        }
+        _collisions.Add(pending);
+    }
+
+    private static ref ContactData.Contact Contact(ref ContactData d, int i)
+    {
+        switch (i)
+        {
+            case 0: return ref d.Contact0;
+            case 1: return ref d.Contact1;
+            case 2: return ref d.Contact2;
+            default: return ref d.Contact3;
+        }
+    }
+
+    private void DispatchPending()
+    {
+        _contactSeen.Clear();
+        Lifecycle life = _world.Activation;
+        for (int i = 0; i < _triggerEvents.Count; i++)
+        {
+            PendingTrigger e = _triggerEvents[i];
+            Hook hook = e.Event switch
+            {
+                PairEvent.Enter => Hook.OnTriggerEnter,
+                PairEvent.Stay => Hook.OnTriggerStay,
+                _ => Hook.OnTriggerExit,
+            };
+            SendTrigger(life, e.Trigger, e.Other, hook);
+            SendTrigger(life, e.Other, e.Trigger, hook);
+        }
+        _triggerEvents.Clear();
+
+        for (int i = 0; i < _collisions.Count; i++)
+        {
+            PendingCollision c = _collisions[i];
+            Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
+            Vector3 rel = c.RelativeVelocity;
+            SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
+            SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+        }
+        _collisions.Clear();
+    }
+
+    /// <summary>To the collider's object, and to its rigid body's object when that is another one.</summary>
+    private static void SendTrigger(Lifecycle life, Collider self, Collider other, Hook hook)
+    {
+        if (self.IsDestroyed) return;
+        GameObject go = self.GameObject;
+        IReadOnlyList<Component> comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) life.CallTrigger(comps[i], hook, other);
+        GameObject? bodyObject = BodyObject(self);
+        if (bodyObject == null || bodyObject == go) return;
+        comps = bodyObject.Components;
+        for (int i = 0; i < comps.Count; i++) life.CallTrigger(comps[i], hook, other);
+    }
+
+    private static void SendCollision(Lifecycle life, Collider self, Collision collision, Hook hook)
+    {
+        if (self.IsDestroyed) return;
+        GameObject go = self.GameObject;
+        IReadOnlyList<Component> comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) life.CallCollision(comps[i], hook, collision);
+        GameObject? bodyObject = BodyObject(self);
+        if (bodyObject == null || bodyObject == go) return;
+        comps = bodyObject.Components;
+        for (int i = 0; i < comps.Count; i++) life.CallCollision(comps[i], hook, collision);
+    }
+
+    private static GameObject? BodyObject(Collider c)
+    {
+        if (c.State?.Body?.Rigidbody is { } rb) return rb.IsDestroyed ? null : rb.GameObject;
+        return null;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Ostrel.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    private static Rigidbody Floating(SceneFixture f, float mass)
+    {
+        f.World.Physics.Gravity = Vector3.Zero;
+        GameObject o = f.Box("Crate", Vector3.Zero, Vector3.One);
+        Rigidbody rb = o.Body(mass);
+        rb.AngularDrag = 0f;
+        f.Steps(1);
+        return rb;
+    }
+
+    public static TheoryData<ForceMode, float, float> Modes => new()
+    {
+        // mode, mass, speed after one push of 10 along x (force modes act over one 0.02 s step)
+        { ForceMode.Impulse, 2f, 5f },
+        { ForceMode.VelocityChange, 2f, 10f },
+        { ForceMode.Force, 2f, 0.1f },
+        { ForceMode.Acceleration, 2f, 0.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void AddForce_ByMode_ChangesVelocityAsMassAndStepSay(ForceMode mode, float mass, float expected)
+    {
+        using var f = new SceneFixture();
+        Rigidbody rb = Floating(f, mass);
+        rb.AddForce(new Vector3(10, 0, 0), mode);
+        f.Steps(1);
+        Assert.Equal(expected, rb.Velocity.X, 3);
+        Assert.Equal(expected * 0.02f, rb.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Drag_SlowsPerSecond_IndependentOfMass()
+    {
+        using var f = new SceneFixture();
+        Rigidbody rb = Floating(f, 5f);
+        rb.Drag = 2f;
+        rb.Velocity = new Vector3(10, 0, 0);
+        f.Steps(50);
+        // 50 steps of 1 / (1 + 2 × 0.02).
+        Assert.Equal(10f * MathF.Pow(1f / 1.04f, 50), rb.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void Gravity_OffForBody_Floats_AndConstraintsFreezeAxes()
+    {
+        using var f = new SceneFixture();
+        GameObject a = f.Box("A", new Vector3(0, 5, 0), Vector3.One);
+        Rigidbody floating = a.Body();
+        floating.UseGravity = false;
+        GameObject b = f.Box("B", new Vector3(5, 5, 0), Vector3.One);
+        Rigidbody locked = b.Body();
+        locked.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        locked.Velocity = new Vector3(1, 0, 0);
+        locked.AngularVelocity = new Vector3(0, 3, 0);
+        f.Steps(50);
+        Assert.Equal(5f, a.Transform.Position.Y, 3);
+        Assert.Equal(5f, b.Transform.Position.Y, 3);
+        Assert.Equal(6f, b.Transform.Position.X, 2);
+        Assert.Equal(0f, Rot.Angle(Quaternion.Identity, b.Transform.Rotation), 1);
+    }
+
+    [Fact]
+    public void IgnoredLayerPair_FallsThrough_OtherLayersLand()
+    {
+        using var f = new SceneFixture();
+        f.World.Physics.IgnoreLayerCollision(0, 9);
+        f.Ground();
+        GameObject ghost = f.Box("Ghost", new Vector3(0, 2, 0), Vector3.One, layer: 9);
+        ghost.Body();
+        GameObject crate = f.Box("Crate", new Vector3(3, 2, 0), Vector3.One);
+        crate.Body();
+        f.Steps(100);
+        Assert.True(ghost.Transform.Position.Y < -3f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.True(f.World.Physics.GetIgnoreLayerCollision(9, 0));
+    }
+
+    [Fact]
+    public void KinematicBody_FollowsItsTransform_AndPushesDynamicOnes()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject pusher = f.Box("Pusher", new Vector3(-2, 0.5f, 0), new Vector3(1, 1, 4));
+        pusher.Body(kinematic: true);
+        GameObject crate = f.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.Body();
+        for (int i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.05f, 0, 0);
+            f.Steps(1);
+        }
+        Assert.Equal(1f, pusher.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X > 1.4f, $"crate at {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void MovePosition_OnKinematic_ArrivesAfterTheStep()
+    {
+        using var f = new SceneFixture();
+        GameObject o = f.Box("Lift", Vector3.Zero, Vector3.One);
+        Rigidbody rb = o.Body(kinematic: true);
+        f.Steps(1);
+        rb.MovePosition(new Vector3(0, 1, 0));
+        Assert.Equal(0f, o.Transform.Position.Y);
+        f.Steps(1);
+        Assert.Equal(1f, o.Transform.Position.Y, 3);
+        f.Steps(3);
+        Assert.Equal(1f, o.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void ChildColliders_MakeOneBody_AndItsPoseWritesBackToTheParent()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject car = f.Spawn("Car");
+        car.Transform.Position = new Vector3(0, 3, 0);
+        car.Body(10f);
+        f.Box("Left", new Vector3(-1, 3, 0), Vector3.One, parent: car.Transform);
+        f.Box("Right", new Vector3(1, 3, 0), Vector3.One, parent: car.Transform);
+        f.Steps(150);
+        Assert.InRange(car.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(0f, car.Transform.Position.X, 2);
+        Assert.Equal(0f, Rot.Angle(Quaternion.Identity, car.Transform.Rotation), 0);
+    }
+
+    [Fact]
+    public void Collision_Records_OtherCollider_Point_Normal_RelativeVelocity_OnBothSides()
+    {
+        using var f = new SceneFixture();
+        GameObject ground = f.Ground();
+        ContactProbe groundProbe = ground.AddComponent<ContactProbe>();
+        GameObject crate = f.Box("Crate", new Vector3(0, 2.5f, 0), Vector3.One);
+        Rigidbody rb = crate.Body();
+        ContactProbe crateProbe = crate.AddComponent<ContactProbe>();
+        f.Steps(60);
+
+        Collision c = Assert.Single(crateProbe.Collisions);
+        Assert.Equal("Ground", c.Collider.Name);
+        Assert.Same(ground, c.GameObject);
+        Assert.True(c.ContactCount > 0);
+        foreach (ContactPoint p in c.Contacts)
+        {
+            Assert.InRange(p.Point.Y, -0.05f, 0.05f);
+            Assert.InRange(p.Point.X, -0.55f, 0.55f);
+            Assert.True(p.Normal.Y > 0.99f, $"normal {p.Normal}");
+        }
+        // Fell 2 m: about 6.3 m/s, the ground rising toward the crate.
+        Assert.InRange(c.RelativeVelocity.Y, 5.5f, 6.6f);
+
+        Collision g = Assert.Single(groundProbe.Collisions);
+        Assert.Equal("Crate", g.Collider.Name);
+        Assert.Same(rb, g.Rigidbody);
+        Assert.True(g.Contacts[0].Normal.Y < -0.99f);
+        Assert.InRange(g.RelativeVelocity.Y, -6.6f, -5.5f);
+
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        rb.Velocity = new Vector3(0, 5, 0);
+        f.Steps(5);
+        Assert.Contains("CollisionExit:Ground", crateProbe.Events);
+    }
+
+    [Fact]
+    public void Instantiate_CopiesBody_AndTheCopyFallsOnItsOwn()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject holder = f.Spawn("Templates");
+        holder.SetActive(false);
+        GameObject template = f.Box("Crate", new Vector3(0, 3, 0), Vector3.One, parent: holder.Transform);
+        template.Body();
+        GameObject a = f.World.Instantiate(template, new Vector3(0, 3, 0), Quaternion.Identity);
+        GameObject b = f.World.Instantiate(template, new Vector3(3, 5, 0), Quaternion.Identity);
+        f.Steps(200);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.InRange(b.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(3f, template.Transform.Position.Y);
+        Assert.Equal(0, f.World.HookErrors);
+    }
+}

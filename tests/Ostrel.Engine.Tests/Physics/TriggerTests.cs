@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Ostrel.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private static ContactProbe Zone(SceneFixture f, Vector3 center, Vector3 size, string name = "Zone")
+    {
+        GameObject zone = f.Box(name, center, size, layer: LayerMask.IgnoreRaycast);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return zone.AddComponent<ContactProbe>();
+    }
+
+    [Fact]
+    public void WalkingController_ThroughZone_EntersStaysAndExitsOnBothSides()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        ContactProbe zone = Zone(f, new Vector3(0, 1, 0), new Vector3(2, 2, 2));
+        CharacterController cc = f.Walker(new Vector3(-4, 0, 0));
+        ContactProbe walker = cc.GameObject.AddComponent<ContactProbe>();
+
+        // 0.1 per step along x for 80 steps: from x -4 to +4, through the 2 m zone.
+        for (int i = 0; i < 80; i++)
+        {
+            cc.Move(new Vector3(0.1f, -0.01f, 0));
+            f.Steps(1);
+        }
+
+        Assert.Equal(1, zone.Count("Enter:Walker"));
+        Assert.Equal(1, zone.Count("Exit:Walker"));
+        // Inside while the capsule (radius 0.4) overlaps x in [-1, 1]: about 2.8 m, 28 steps.
+        Assert.InRange(zone.Count("Stay:Walker"), 24, 30);
+        Assert.Equal(zone.Events.Select(e => e.Replace("Walker", "Zone")), walker.Events);
+        Assert.True(zone.Events.IndexOf("Enter:Walker") < zone.Events.IndexOf("Stay:Walker"));
+        Assert.Equal("Exit:Walker", zone.Events[^1]);
+        Assert.Equal(0, f.World.HookErrors);
+    }
+
+    [Fact]
+    public void FallingBody_ThroughZone_EntersThenExits_AndChildColliderReportsToBodyObject()
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, new Vector3(0, 5, 0), new Vector3(4, 1, 4));
+        GameObject crate = f.Spawn("Crate");
+        crate.Transform.Position = new Vector3(0, 8, 0);
+        crate.Body();
+        ContactProbe crateProbe = crate.AddComponent<ContactProbe>();
+        GameObject part = f.Box("Part", new Vector3(0, 8, 0), Vector3.One, parent: crate.Transform);
+
+        f.Steps(100);
+
+        Assert.Equal(["Enter:Part", "Exit:Part"], zone.Events.Where(e => !e.StartsWith("Stay", StringComparison.Ordinal)));
+        Assert.Contains("Enter:Zone", crateProbe.Events);
+        Assert.Contains("Exit:Zone", crateProbe.Events);
+        Assert.True(part.Transform.Position.Y < 3f);
+    }
+
+    [Fact]
+    public void BodyFallingAsleepInsideZone_KeepsStaying_NoFalseExit()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        ContactProbe zone = Zone(f, new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        GameObject crate = f.Box("Crate", new Vector3(0, 1.5f, 0), Vector3.One);
+        Rigidbody rb = crate.Body();
+
+        f.Steps(400);
+
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(1, zone.Count("Enter:Crate"));
+        Assert.Equal(0, zone.Count("Exit:Crate"));
+        int before = zone.Count("Stay:Crate");
+        f.Steps(10);
+        Assert.Equal(before + 10, zone.Count("Stay:Crate"));
+    }
+
+    [Fact]
+    public void KinematicBody_MovedIntoStaticZone_Enters()
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(2, 2, 2));
+        GameObject mover = f.Box("Mover", new Vector3(5, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        mover.Body(kinematic: true);
+        f.Steps(2);
+        Assert.Empty(zone.Events);
+        mover.Transform.Position = Vector3.Zero;
+        f.Steps(1);
+        Assert.Equal(["Enter:Mover"], zone.Events);
+    }
+
+    public static TheoryData<string> Switches => new() { "collider enabled", "object shown", "zone enabled" };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void SwitchingOnInside_Enters_SwitchingOff_Exits(string what)
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(4, 4, 4));
+        GameObject crate = f.Box("Crate", Vector3.Zero, Vector3.One);
+        crate.Body(kinematic: true);
+        BoxCollider crateCollider = crate.GetComponent<BoxCollider>()!;
+        BoxCollider zoneCollider = zone.GetComponent<BoxCollider>()!;
+        Action<bool> toggle = what switch
+        {
+            "collider enabled" => on => crateCollider.Enabled = on,
+            "object shown" => on => crate.SetActive(on),
+            _ => on => zoneCollider.Enabled = on,
+        };
+        toggle(false);
+        f.Steps(3);
+        Assert.Empty(zone.Events);
+
+        toggle(true);
+        f.Steps(1);
+        Assert.Equal(["Enter:Crate"], zone.Events);
+
+        toggle(false);
+        f.Steps(1);
+        Assert.Equal("Exit:Crate", zone.Events[^1]);
+        Assert.Equal(1, zone.Count("Exit:Crate"));
+    }
+
+    [Fact]
+    public void DestroyedInside_SurvivorGetsExit()
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(4, 4, 4));
+        GameObject crate = f.Box("Crate", Vector3.Zero, Vector3.One);
+        crate.Body(kinematic: true);
+        f.Steps(2);
+        f.World.Destroy(crate);
+        f.Steps(2);
+        Assert.Equal("Exit:Crate", zone.Events[^1]);
+        Assert.Equal(0, f.World.HookErrors);
+    }
+
+    [Fact]
+    public void StaticZone_IgnoresStaticScenery()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(4, 4, 4));
+        f.Steps(3);
+        Assert.Empty(zone.Events);
+    }
+
+    [Fact]
+    public void IgnoredLayers_RaiseNoTriggerEvents()
+    {
+        using var f = new SceneFixture();
+        f.World.Physics.IgnoreLayerCollision(LayerMask.IgnoreRaycast, 9);
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(4, 4, 4));
+        GameObject crate = f.Box("Crate", Vector3.Zero, Vector3.One, layer: 9);
+        crate.Body(kinematic: true);
+        f.Steps(3);
+        Assert.Empty(zone.Events);
+    }
+}
