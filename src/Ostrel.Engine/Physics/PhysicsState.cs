@@ -86,6 +86,9 @@ internal sealed class BodyState
 
     public bool BuiltKinematic;
     public float BuiltMass = -1f;
+    public float BuiltDrag = -1f;
+    public float BuiltAngularDrag = -1f;
+    public float BuiltDragStep;
     public RigidbodyConstraints BuiltConstraints = (RigidbodyConstraints)(-1);
 
     // Velocity changes gathered from AddForce and friends, applied before the next step.

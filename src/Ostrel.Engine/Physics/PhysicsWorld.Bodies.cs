@@ -33,6 +33,15 @@ public sealed partial class PhysicsWorld
 
     internal int BodyCount => _bodies.Count;
 
+    /// <summary>Set by the benchmark to split time and allocation between the library's step and ours.</summary>
+    internal StepProfile? Profile;
+
+    internal sealed class StepProfile
+    {
+        public long LibraryTicks;
+        public long LibraryBytes;
+    }
+
     private void InitBackend()
     {
         _j = new JWorld
@@ -477,7 +486,18 @@ public sealed partial class PhysicsWorld
         _lastStep = dt;
         SyncStructure();
         PreStep(dt);
-        _j.Step(dt, Multithreaded);
+        if (Profile != null)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+            _j.Step(dt, Multithreaded);
+            Profile.LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
+            Profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        else
+        {
+            _j.Step(dt, Multithreaded);
+        }
         PostStep(dt);
         UpdateTriggers();
     }
@@ -542,25 +562,26 @@ public sealed partial class PhysicsWorld
                 j.SetActivationState(true);
             }
             if (!j.IsActive) continue;
-            // Writing a velocity restarts the library's sleep timer, so near rest drag is left out; it changes nothing there.
-            Vector3 v = j.Velocity;
-            Vector3 w = j.AngularVelocity;
-            float vl = v.LengthSquared(), wl = w.LengthSquared();
-            if (rb.Drag > 0f && vl > 1e-4f) j.Velocity = v * (1f / (1f + rb.Drag * dt));
-            if (rb.AngularDrag > 0f && wl > 1e-4f)
+            // Drag per second, 1 / (1 + drag dt) each step, is the library's per-step damping: writing velocities
+            // ourselves would restart its sleep timer and keep resting bodies awake.
+            if (rb.Drag != b.BuiltDrag || rb.AngularDrag != b.BuiltAngularDrag || dt != b.BuiltDragStep)
             {
-                w *= 1f / (1f + rb.AngularDrag * dt);
-                wl = w.LengthSquared();
-                if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity) w *= rb.MaxAngularVelocity / MathF.Sqrt(wl);
-                j.AngularVelocity = w;
+                b.BuiltDrag = rb.Drag;
+                b.BuiltAngularDrag = rb.AngularDrag;
+                b.BuiltDragStep = dt;
+                j.Damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
             }
-            else if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
+            Vector3 w = j.AngularVelocity;
+            float wl = w.LengthSquared();
+            if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
             {
                 j.AngularVelocity = w * (rb.MaxAngularVelocity / MathF.Sqrt(wl));
             }
         }
         StepJointDrives();
     }
+
+    private static float DampingFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
 
     /// <summary>A kinematic body moves toward its target over the step by velocity, so it pushes what it meets.</summary>
     private void FollowTarget(BodyState b, float dt)
