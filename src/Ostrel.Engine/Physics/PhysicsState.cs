@@ -98,6 +98,8 @@ internal sealed class BodyState
     public Vector3 MovePosition;
     public bool HasMoveRotation;
     public bool PendingTarget;
+    public bool Driven;
+    public Vector3 SavedVelocity, SavedAngular, DriveVelocity, DriveAngular;
     public Quaternion MoveRotation;
 
     public Action<Arbiter>? OnBegin;

@@ -446,6 +446,7 @@ public sealed partial class PhysicsWorld
     {
         Rigidbody rb = b.Rigidbody!;
         RigidBody j = b.J;
+        if (j.EnableCcd != rb.ContinuousCollision) j.EnableCcd = rb.ContinuousCollision;
         if (force || rb.IsKinematic != b.BuiltKinematic)
         {
             b.BuiltKinematic = rb.IsKinematic;
@@ -545,14 +546,7 @@ public sealed partial class PhysicsWorld
                 PlaceBody(b);
                 j.SetActivationState(true);
             }
-            if (b.HasMovePosition || b.HasMoveRotation)
-            {
-                if (b.HasMoveRotation) t.Rotation = b.MoveRotation;
-                if (b.HasMovePosition) t.Position = b.MovePosition;
-                b.HasMovePosition = b.HasMoveRotation = false;
-                PlaceBody(b);
-                j.SetActivationState(true);
-            }
+            if (b.HasMovePosition || b.HasMoveRotation) BeginDrivenMove(b, dt);
 
             if (b.PendingLinear != Vector3.Zero || b.PendingAngular != Vector3.Zero)
             {
@@ -579,6 +573,55 @@ public sealed partial class PhysicsWorld
             }
         }
         StepJointDrives();
+    }
+
+    /// <summary>
+    /// MovePosition on a dynamic body: for this step its velocity is the one that reaches the target, so it meets
+    /// what is in the way and keeps its contacts (a teleport would drop them every step). After the step its own
+    /// velocity comes back, with whatever the solver added.
+    /// </summary>
+    private void BeginDrivenMove(BodyState b, float dt)
+    {
+        RigidBody j = b.J;
+        Transform t = b.Transform;
+        Quaternion targetRot = b.HasMoveRotation ? b.MoveRotation : (Quaternion)j.Orientation;
+        Vector3 targetPos = (b.HasMovePosition ? b.MovePosition : t.Position) + Vector3.Transform(b.ComLocal, targetRot);
+        b.HasMovePosition = b.HasMoveRotation = false;
+        Vector3 d = targetPos - (Vector3)j.Position;
+        if (d.LengthSquared() > 25f)
+        {
+            t.SetPositionAndRotation(targetPos - Vector3.Transform(b.ComLocal, targetRot), targetRot);
+            PlaceBody(b);
+            j.SetActivationState(true);
+            return;
+        }
+        b.SavedVelocity = j.Velocity;
+        b.SavedAngular = j.AngularVelocity;
+        b.DriveVelocity = d / dt;
+        b.DriveAngular = AngularVelocityTo(j.Orientation, targetRot, dt);
+        b.Driven = true;
+        j.Velocity = b.DriveVelocity;
+        j.AngularVelocity = b.DriveAngular;
+        j.SetActivationState(true);
+    }
+
+    private static Vector3 WithoutResistance(Vector3 delta, Vector3 drive)
+    {
+        float len = drive.Length();
+        if (len < 1e-6f) return delta;
+        Vector3 dir = drive / len;
+        float along = Vector3.Dot(delta, dir);
+        return along < 0f ? delta - dir * along : delta;
+    }
+
+    private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion dq = to * Quaternion.Inverse(from);
+        if (dq.W < 0f) dq = -dq;
+        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+        Vector3 axis = new(dq.X, dq.Y, dq.Z);
+        float sin = axis.Length();
+        return sin > 1e-6f ? axis / sin * (angle / dt) : Vector3.Zero;
     }
 
     private static float DampingFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
@@ -611,12 +654,7 @@ public sealed partial class PhysicsWorld
             j.AngularVelocity = JVector.Zero;
             return;
         }
-        Quaternion dq = targetRot * Quaternion.Inverse(rot);
-        if (dq.W < 0f) dq = -dq;
-        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
-        Vector3 axis = new(dq.X, dq.Y, dq.Z);
-        float sin = axis.Length();
-        Vector3 w = sin > 1e-6f ? axis / sin * (angle / dt) : Vector3.Zero;
+        Vector3 w = AngularVelocityTo(rot, targetRot, dt);
         Vector3 v = d / dt;
         bool moving = v.LengthSquared() > 1e-10f || w.LengthSquared() > 1e-10f;
         // A still kinematic body is left alone, so it and what rests on it can sleep.
@@ -649,6 +687,14 @@ public sealed partial class PhysicsWorld
                 }
                 b.TransformVersion = t.Version;
                 continue;
+            }
+            if (b.Driven)
+            {
+                b.Driven = false;
+                // What resisted the drive (friction, a wall) is not the body's own motion; the rest (gravity, support,
+                // pushes from the side) is.
+                j.Velocity = b.SavedVelocity + WithoutResistance((Vector3)j.Velocity - b.DriveVelocity, b.DriveVelocity);
+                j.AngularVelocity = b.SavedAngular + WithoutResistance((Vector3)j.AngularVelocity - b.DriveAngular, b.DriveAngular);
             }
             if (!j.IsActive && b.TransformVersion == t.Version) continue;
             WriteBack(b);
