@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             ColliderState t = _colliders[i];
-            if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0) continue;
+            if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0 || t.Collider.IsDestroyed) continue;
             for (int k = 0; k < t.Shapes.Count; k++) FindOverlaps(t, t.Shapes[k]);
         }
 
@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _overlapProxies.Count; i++)
         {
             if (_overlapProxies[i] is not RigidBodyShape other || other is not IOwnedShape { Owner: var o }) continue;
-            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body) continue;
+            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body || o.Collider.IsDestroyed) continue;
             // At least one side must move: static zones never report static scenery.
             if (trigger.Body.IsStatic && o.Body.IsStatic) continue;
             if (!LayersCollide(trigger.Layer, o.Layer)) continue;

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
 
     private bool AcceptProxy(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IOwnedShape { Owner: var o } || o.Removed) return false;
+        if (proxy is not IOwnedShape { Owner: var o } || o.Removed || o.Collider.IsDestroyed) return false;
         if ((_qMask & (1 << o.Layer)) == 0) return false;
         if (o.IsTrigger && !_qTriggers) return false;
         if (o == _qIgnore) return false;

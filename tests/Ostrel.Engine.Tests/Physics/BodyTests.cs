@@ -197,6 +197,31 @@ public class BodyTests
     }
 
     [Fact]
+    public void KinematicHitBox_ReleasedAsRagdollPart_FallsAndLands()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject zombie = f.Spawn("Zombie");
+        zombie.Transform.Position = new Vector3(0, 2, 0);
+        GameObject hitBox = f.Box("Chest", new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.3f), parent: zombie.Transform);
+        BoxCollider box = hitBox.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        Rigidbody rb = hitBox.Body(kinematic: true);
+        f.Steps(10);
+        // Walking with its owner, as an animated bone does.
+        zombie.Transform.Position += new Vector3(1, 0, 0);
+        f.Steps(5);
+        Assert.True(f.World.Physics.Raycast(new Vector3(1, 2, -3), Vec3.Forward, out RaycastHit hit, 5f));
+        Assert.Same(box, hit.Collider);
+
+        rb.IsKinematic = false;
+        box.IsTrigger = false;
+        f.Steps(100);
+        Assert.InRange(hitBox.Transform.Position.Y, 0.1f, 0.27f);
+        Assert.Equal(1f, hitBox.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void Instantiate_CopiesBody_AndTheCopyFallsOnItsOwn()
     {
         using var f = new SceneFixture();
