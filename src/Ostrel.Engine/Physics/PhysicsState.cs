@@ -60,6 +60,7 @@ internal sealed class ColliderState
     public Vector3 Scale;
     public Mesh? Mesh;
     public int MeshVersion;
+    public int SeenVersion = -1;
 
     /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
     public Transform? IgnoreSubtree;

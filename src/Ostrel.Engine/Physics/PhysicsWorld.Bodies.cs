@@ -511,11 +511,16 @@ public sealed partial class PhysicsWorld
             ColliderState s = _colliders[i];
             Collider c = s.Collider;
             if (s.Body == null) continue;
-            if (s.IsTrigger != c.IsTrigger || s.Center != c.Center || s.Dims != DimsOf(c) || s.Scale != c.Transform.LossyScale
-                || (c is MeshCollider mc && (mc.Mesh != s.Mesh || (mc.Mesh?.Version ?? 0) != s.MeshVersion)))
+            bool changed = s.IsTrigger != c.IsTrigger || s.Center != c.Center || s.Dims != DimsOf(c)
+                || (c is MeshCollider mc && (mc.Mesh != s.Mesh || (mc.Mesh?.Version ?? 0) != s.MeshVersion));
+            // Scale walks the hierarchy: only look when the transform changed at all.
+            int version = c.Transform.Version;
+            if (version != s.SeenVersion)
             {
-                MarkBodyDirty(s.Body);
+                s.SeenVersion = version;
+                changed |= s.Scale != c.Transform.LossyScale;
             }
+            if (changed) MarkBodyDirty(s.Body);
             s.Layer = c.GameObject.Layer;
         }
         if (_structureDirty) SyncStructure();
