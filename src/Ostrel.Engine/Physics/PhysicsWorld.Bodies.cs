@@ -381,7 +381,7 @@ public sealed partial class PhysicsWorld
                 break;
             }
             case MeshCollider mc:
-                BuildMesh(b, s, mc, scale);
+                BuildMesh(b, s, mc);
                 return;
         }
         if (inner == null) return;
@@ -396,7 +396,7 @@ public sealed partial class PhysicsWorld
         AddShape(b, s, shape);
     }
 
-    private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc, Vector3 scale)
+    private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc)
     {
         s.Mesh = mc.Mesh;
         s.MeshVersion = mc.Mesh?.Version ?? 0;
@@ -413,7 +413,6 @@ public sealed partial class PhysicsWorld
         var mesh = new TriangleMesh(verts, mc.Mesh.Indices, true);
         int n = mesh.Indices.Length;
         for (int i = 0; i < n; i++) AddShape(b, s, new OwnedTriangle(s, mesh, i));
-        _ = scale;
     }
 
     private void AddShape(BodyState b, ColliderState s, RigidBodyShape shape)
@@ -499,7 +498,7 @@ public sealed partial class PhysicsWorld
         {
             _j.Step(dt, Multithreaded);
         }
-        PostStep(dt);
+        PostStep();
         UpdateTriggers();
     }
 
@@ -669,7 +668,7 @@ public sealed partial class PhysicsWorld
         if (!j.IsActive) j.SetActivationState(true);
     }
 
-    private void PostStep(float dt)
+    private void PostStep()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -705,7 +704,6 @@ public sealed partial class PhysicsWorld
             WriteBack(b);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].TransformVersion = _bodies[i].Transform.Version;
-        _ = dt;
     }
 
     private static void WriteBack(BodyState b)

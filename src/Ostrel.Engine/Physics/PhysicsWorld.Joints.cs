@@ -295,8 +295,14 @@ public sealed partial class PhysicsWorld
         else _ignoredPairs.Remove(key);
     }
 
+    /// <summary>Contacts made under the old layer rules are dropped; the filter decides afresh at the next step.</summary>
     private void OnFilterChanged()
     {
-        // Existing contacts between newly ignored layers end on their own once the filter rejects the pair.
+        foreach (BodyState b in _bodies)
+        {
+            if (b.IsStatic) continue;
+            b.J.ClearContactCache();
+            if (b.IsDynamic) b.J.SetActivationState(true);
+        }
     }
 }

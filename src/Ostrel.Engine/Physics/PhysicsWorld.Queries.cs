@@ -151,8 +151,6 @@ public sealed partial class PhysicsWorld
     {
         if (_structureDirty) SyncStructure();
         if (c.State is not { } s || s.Shapes.Count == 0) return c.Transform.Position;
-        var point = new Jitter2.Collision.SupportPrimitives.Point();
-        _ = point;
         Vector3 best = position;
         float bestD = float.MaxValue;
         JQuaternion ident = JQuaternion.Identity;
