@@ -27,7 +27,7 @@ internal sealed unsafe class Renderer : IDisposable
     private long _frame;
 
     private readonly int _locAmbient, _locLightDir, _locLightColor, _locPointCount, _locPointPos, _locPointColor, _locPointRange;
-    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit;
+    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit, _locUvFlip;
 
     public Renderer(string fontFolder, IEnumerable<int> glyphs)
     {
@@ -45,6 +45,7 @@ internal sealed unsafe class Renderer : IDisposable
         _locFogParams = Raylib.GetShaderLocation(_lit, "fogParams");
         _locEmission = Raylib.GetShaderLocation(_lit, "emission");
         _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
+        _locUvFlip = Raylib.GetShaderLocation(_lit, "uvFlip");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
 
@@ -255,7 +256,16 @@ internal sealed unsafe class Renderer : IDisposable
         if (!TryMesh(m.Mesh, out Raylib_cs.Mesh mesh)) return;
         E.Material mat = m.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is E.Texture2D t ? Texture(t) : _white;
+        float flip = 0f;
+        Texture2D tex = _white;
+        if (mat.Texture is E.Texture2D t) tex = Texture(t);
+        else if (mat.Texture is E.RenderTexture rt && !rt.IsReleased)
+        {
+            tex = Target(rt).Texture;
+            flip = 1f;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        Raylib.SetShaderValue(_lit, _locUvFlip, &flip, ShaderUniformDataType.Float);
         Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
         SetVec3(_locEmission, emission);
         float unlit = mat.Unlit ? 1f : 0f;

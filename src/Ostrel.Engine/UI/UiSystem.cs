@@ -123,16 +123,17 @@ public sealed class UiSystem
         }
         foreach (Canvas c in _roots)
         {
-            FitSizes(c.Transform);
+            FitSizes(c.Transform, c.ScaleFactor);
             Arrange(c.Transform);
         }
     }
 
-    private static void FitSizes(Transform t)
+    private static void FitSizes(Transform t, float canvasScale)
     {
         if (!t.GameObject.ActiveSelf) return;
-        for (int i = 0; i < t.ChildCount; i++) FitSizes(t.GetChild(i));
+        for (int i = 0; i < t.ChildCount; i++) FitSizes(t.GetChild(i), canvasScale);
         if (t.GameObject.GetComponent<ContentSizeFitter>() is { Enabled: true } f) f.Fit();
+        if (t.GameObject.GetComponent<PixelSpace>() is { Enabled: true } px) px.Fit(canvasScale);
     }
 
     private static void Arrange(Transform t)

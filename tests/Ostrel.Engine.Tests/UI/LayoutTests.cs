@@ -129,3 +129,22 @@ public class LayoutTests
         if (method == FillMethod.Vertical) Assert.Equal(50f, cmds[0].Bounds.Height, 2);
     }
 }
+
+public class PixelSpaceTests
+{
+    [Fact]
+    public void PixelSpace_ChildAtScreenOffsetFromCentre_SitsUnderThatScreenPoint()
+    {
+        using var ui = new UiScene(1280, 720);
+        RectTransform space = ui.Rect("Screen", Vector2.Zero, Vector2.Zero, image: false);
+        space.GameObject.AddComponent<PixelSpace>();
+        RectTransform pad = ui.Rect("Pad", Vector2.Zero, new(90, 90), space.Transform);
+        ui.Frame();
+
+        pad.Transform.LocalPosition = new Vector3(1000 - 640, 200 - 360, 0);
+        Rect b = pad.ScreenBounds();
+        Assert.Equal(1000f, b.Center.X, 2);
+        Assert.Equal(200f, b.Center.Y, 2);
+        Assert.Equal(90f, b.Width, 2);
+    }
+}
