@@ -561,15 +561,16 @@ internal sealed unsafe class Renderer : IDisposable
                 if (cp != ' ')
                 {
                     float gx = x + g.OffsetX * k, gy = y + g.OffsetY * k, gw = g.W * k, gh = g.H * k;
-                    if (c.Italic) gx += 0f;
+                    // No italic face ships: lean the glyph by shifting its top edge.
+                    float lean = c.Italic ? gh * 0.2f : 0f;
                     Rlgl.CheckRenderBatchLimit(4);
                     Rlgl.SetTexture(font.Texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     SetColor(c.Color);
-                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx, gy);
+                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx + lean, gy);
                     Rlgl.TexCoord2f(g.X / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx, gy + gh);
                     Rlgl.TexCoord2f((g.X + g.W) / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx + gw, gy + gh);
-                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw, gy);
+                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw + lean, gy);
                     Rlgl.End();
                 }
                 x += g.Advance * k;
