@@ -214,11 +214,15 @@ internal sealed unsafe class Renderer : IDisposable
         Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         Rlgl.DisableBackfaceCulling();
+        // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         DrawLines(d, cam);
         DrawSprites(d, cam, camRight, camUp);
         DrawWorldTexts(d, cam, camRight, camUp);
         DrawBillboards(d, cam, camRight, camUp);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
