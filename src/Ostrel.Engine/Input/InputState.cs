@@ -94,6 +94,9 @@ public sealed class InputState
     /// <summary>The pointer in pixels from the lower-left corner of the screen.</summary>
     public Vector2 MousePosition => _mousePosition;
 
+    /// <summary>True once a mouse has reported a position (never on touch-only devices and in headless runs).</summary>
+    public bool MousePresent { get; private set; }
+
     /// <summary>Wheel motion this frame, positive away from the user.</summary>
     public float MouseScrollDelta => _scroll;
 
@@ -254,6 +257,7 @@ public sealed class InputState
                 _stepUpPending[e.Id] = true;
                 break;
             case EventKind.MouseMove:
+                MousePresent = true;
                 _mousePosition = e.Position;
                 _mouseDeltaQueued += e.Delta;
                 break;
