@@ -25,9 +25,10 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly FontAtlas _regular;
     private readonly FontAtlas _bold;
     private long _frame;
+    private RenderTexture2D _scaled;
 
     private readonly int _locAmbient, _locLightDir, _locLightColor, _locPointCount, _locPointPos, _locPointColor, _locPointRange;
-    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit;
+    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit, _locUvFlip;
 
     public Renderer(string fontFolder, IEnumerable<int> glyphs)
     {
@@ -45,6 +46,7 @@ internal sealed unsafe class Renderer : IDisposable
         _locFogParams = Raylib.GetShaderLocation(_lit, "fogParams");
         _locEmission = Raylib.GetShaderLocation(_lit, "emission");
         _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
+        _locUvFlip = Raylib.GetShaderLocation(_lit, "uvFlip");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
 
@@ -68,6 +70,14 @@ internal sealed unsafe class Renderer : IDisposable
     public void Draw(E.DrawList d, int screenW, int screenH)
     {
         _frame++;
+        // New characters join the atlas before anything is drawn, so a new line of dialogue never shows '?'.
+        foreach (E.UiDrawCommand c in d.Ui.Commands)
+        {
+            if (c.Kind == E.UiDrawKind.Text && c.Text != null) (c.Bold ? _bold : _regular).Prepare(c.Text);
+        }
+        foreach (E.WorldTextDraw t in d.Texts) (t.Bold ? _bold : _regular).Prepare(t.Text);
+        _regular.RebuildIfNeeded();
+        _bold.RebuildIfNeeded();
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
@@ -79,27 +89,48 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        float scale = Math.Clamp(d.Quality.RenderScale, 0.25f, 1f);
+        bool scaled = scale < 0.999f;
+        int fbW = screenW, fbH = screenH;
+        if (scaled)
+        {
+            // A lower quality draws the world into a smaller picture and stretches it over the window.
+            fbW = Math.Max(1, (int)(screenW * scale));
+            fbH = Math.Max(1, (int)(screenH * scale));
+            if (_scaled.Texture.Width != fbW || _scaled.Texture.Height != fbH)
+            {
+                if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+                _scaled = Raylib.LoadRenderTexture(fbW, fbH);
+                Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_scaled);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target != null) continue;
-            int x = (int)(cam.Viewport.X * screenW), w = (int)(cam.Viewport.Width * screenW);
-            int h = (int)(cam.Viewport.Height * screenH);
-            int yTop = screenH - (int)((cam.Viewport.Y + cam.Viewport.Height) * screenH);
-            bool partial = x != 0 || yTop != 0 || w != screenW || h != screenH;
+            int x = (int)(cam.Viewport.X * fbW), w = (int)(cam.Viewport.Width * fbW);
+            int h = (int)(cam.Viewport.Height * fbH);
+            int yTop = fbH - (int)((cam.Viewport.Y + cam.Viewport.Height) * fbH);
+            bool partial = x != 0 || yTop != 0 || w != fbW || h != fbH;
             if (partial) Raylib.BeginScissorMode(x, yTop, w, h);
             Clear(cam, d.Settings);
-            Draw3D(d, cam, w, h, x, screenH - yTop - h, screenW, screenH);
+            Draw3D(d, cam, w, h, x, fbH - yTop - h, fbW, fbH);
             if (partial) Raylib.EndScissorMode();
+        }
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            var src = new Rectangle(0, 0, fbW, -fbH);
+            Raylib.DrawTexturePro(_scaled.Texture, src, new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
 
         DrawUi(d.Ui, screenW, screenH);
     }
 
-    /// <summary>After the frame: new glyphs go into the atlases, long-unused GPU objects are freed.</summary>
+    /// <summary>After the frame: long-unused GPU objects are freed.</summary>
     public void EndFrame()
     {
-        _regular.RebuildIfNeeded();
-        _bold.RebuildIfNeeded();
         if (_frame % 60 != 0) return;
         _stale.Clear();
         foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
@@ -183,11 +214,15 @@ internal sealed unsafe class Renderer : IDisposable
         Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         Rlgl.DisableBackfaceCulling();
+        // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         DrawLines(d, cam);
         DrawSprites(d, cam, camRight, camUp);
         DrawWorldTexts(d, cam, camRight, camUp);
         DrawBillboards(d, cam, camRight, camUp);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -255,7 +290,16 @@ internal sealed unsafe class Renderer : IDisposable
         if (!TryMesh(m.Mesh, out Raylib_cs.Mesh mesh)) return;
         E.Material mat = m.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is E.Texture2D t ? Texture(t) : _white;
+        float flip = 0f;
+        Texture2D tex = _white;
+        if (mat.Texture is E.Texture2D t) tex = Texture(t);
+        else if (mat.Texture is E.RenderTexture rt && !rt.IsReleased)
+        {
+            tex = Target(rt).Texture;
+            flip = 1f;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        Raylib.SetShaderValue(_lit, _locUvFlip, &flip, ShaderUniformDataType.Float);
         Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
         SetVec3(_locEmission, emission);
         float unlit = mat.Unlit ? 1f : 0f;
@@ -521,15 +565,16 @@ internal sealed unsafe class Renderer : IDisposable
                 if (cp != ' ')
                 {
                     float gx = x + g.OffsetX * k, gy = y + g.OffsetY * k, gw = g.W * k, gh = g.H * k;
-                    if (c.Italic) gx += 0f;
+                    // No italic face ships: lean the glyph by shifting its top edge.
+                    float lean = c.Italic ? gh * 0.2f : 0f;
                     Rlgl.CheckRenderBatchLimit(4);
                     Rlgl.SetTexture(font.Texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     SetColor(c.Color);
-                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx, gy);
+                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx + lean, gy);
                     Rlgl.TexCoord2f(g.X / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx, gy + gh);
                     Rlgl.TexCoord2f((g.X + g.W) / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx + gw, gy + gh);
-                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw, gy);
+                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw + lean, gy);
                     Rlgl.End();
                 }
                 x += g.Advance * k;
@@ -663,6 +708,7 @@ internal sealed unsafe class Renderer : IDisposable
         _targets.Clear();
         _regular.Dispose();
         _bold.Dispose();
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_lit);
     }

@@ -96,6 +96,13 @@ public sealed class TestScene : SceneDefinition
         spy.ClearFlags = CameraClearFlags.SolidColor;
         spy.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
 
+        GameObject screen = scene.CreateObject("World Monitor");
+        screen.Transform.Position = new Vector3(4.5f, 3f, 5f);
+        screen.Transform.EulerAngles = new Vector3(0, 10, 0);
+        MeshRenderer sr = screen.AddComponent<MeshRenderer>();
+        sr.Mesh = Primitives.Quad(3.2f, 1.8f);
+        sr.Material = new Material(Color.White) { Texture = picture, Unlit = true };
+
         // A quiet looping hum, so runs with a sound device exercise the mixer (and runs without one, its silence).
         float[] hum = new float[22050];
         for (int i = 0; i < hum.Length; i++) hum[i] = 0.05f * MathF.Sin(i * 2f * MathF.PI * 110f / 22050f);
