@@ -17,6 +17,7 @@ public sealed partial class Chapter03Scene : SceneDefinition
         BuildCity(scene);
         BuildPlayer(scene);
         BuildMovement(scene);
+        BuildShots(scene);
         BuildHud(scene);
         BuildWindows(scene);
         BuildEnemies(scene);
@@ -35,6 +36,9 @@ public sealed partial class Chapter03Scene : SceneDefinition
 
     /// <summary>Walking and looking: the pads and the camera rigs on the player.</summary>
     partial void BuildMovement(Scene scene);
+
+    /// <summary>Laser sights, muzzles and the bullet template on the player's weapons.</summary>
+    partial void BuildShots(Scene scene);
 
     /// <summary>The head-up buttons and readouts.</summary>
     partial void BuildHud(Scene scene);
