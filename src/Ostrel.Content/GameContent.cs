@@ -21,6 +21,7 @@ public static class GameContent
         {
             world.Scenes.Register(name switch
             {
+                SplashScene => new SplashScene(),
                 "03" => new Chapter03Scene(),
                 _ => new PlaceholderScene(name),
             });
