@@ -10,6 +10,7 @@ internal sealed class LaunchOptions
     public int? Frames { get; private set; }
     public string? ScreenshotDir { get; private set; }
     public string? ReplayFile { get; private set; }
+    public IReadOnlyCollection<int> ScreenshotFrames { get; private set; } = [];
     public int Seed { get; private set; } = Environment.TickCount;
     public string? DataFolder { get; private set; }
 
@@ -38,6 +39,18 @@ internal sealed class LaunchOptions
                     else error = "--seed needs a number";
                     break;
                 case "--screenshot": o.ScreenshotDir = Next(); if (o.ScreenshotDir == null) error = "--screenshot needs a folder"; break;
+                case "--shots":
+                {
+                    var frames = new List<int>();
+                    foreach (string part in (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) frames.Add(n);
+                        else { error = "--shots needs frame numbers such as 30,60,120"; break; }
+                    }
+                    if (frames.Count == 0) error ??= "--shots needs frame numbers such as 30,60,120";
+                    o.ScreenshotFrames = frames;
+                    break;
+                }
                 case "--replay": o.ReplayFile = Next(); if (o.ReplayFile == null) error = "--replay needs a file"; break;
                 case "--data-folder": o.DataFolder = Next(); if (o.DataFolder == null) error = "--data-folder needs a folder"; break;
                 default: error = $"unknown option '{a}'"; break;
@@ -48,5 +61,5 @@ internal sealed class LaunchOptions
     }
 
     public const string Usage =
-        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--replay FILE] [--seed N] [--headless] [--data-folder DIR]";
+        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--shots N,N,...] [--replay FILE] [--seed N] [--headless] [--data-folder DIR]";
 }

@@ -1,3 +1,5 @@
+using Ostrel.Content;
+
 namespace Ostrel.Desktop;
 
 internal static class Program
@@ -12,7 +14,48 @@ internal static class Program
             return 2;
         }
         if (options.Headless) return HeadlessRunner.Run(options);
-        Console.Error.WriteLine("Ostrel: the window host is not available in this build; run with --headless.");
-        return 1;
+
+        if (SceneRunner.DisplayProblem() is { } problem)
+        {
+            // raylib ends the process without a word when it finds no display, so say it first.
+            Console.Error.WriteLine("Ostrel: " + problem + ".");
+            return 1;
+        }
+        if (options.Scene != null && !GameContent.BuildOrder.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"Ostrel: no scene named '{options.Scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
+            return 2;
+        }
+        List<ReplayEvent>? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                replay = Replay.Parse(File.ReadAllText(options.ReplayFile));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Ostrel: replay '{options.ReplayFile}': {e.Message}");
+                return 2;
+            }
+        }
+        SceneRunResult result = SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = options.Scene,
+            Frames = options.Frames,
+            ScreenshotDir = options.ScreenshotDir,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Replay = replay,
+            Seed = options.Seed,
+            DataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder(),
+            EchoLog = true,
+        });
+        if (options.Frames.HasValue)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"Ostrel: ran {result.Frames} frames at {result.FramesPerSecond:0.0} fps, {result.Errors} errors, {result.HookErrors} hook errors."));
+            foreach (string s in result.Screenshots) Console.Error.WriteLine("Ostrel: screenshot " + s);
+        }
+        return result.Errors > 0 || result.HookErrors > 0 ? 1 : 0;
     }
 }

@@ -3,7 +3,7 @@ namespace Ostrel.Engine;
 /// <summary>
 /// Plays named clips on this object and its children, one at a time (with an optional cross-fade).
 /// <see cref="Play()"/> plays the default <see cref="Clip"/>. With <see cref="PlayAutomatically"/> the default clip
-/// starts when the component is enabled. Evaluated once per frame, as animators are.
+/// starts when the component starts, and again whenever it is enabled later. Evaluated once per frame, as animators are.
 /// </summary>
 public sealed class SimpleAnimation : Component
 {
@@ -93,9 +93,15 @@ public sealed class SimpleAnimation : Component
         return true;
     }
 
+    // The first automatic play waits for Start, so a clip set just after AddComponent is in place.
     protected override void OnEnable()
     {
         World.Animation.Register(this);
+        if (Started && PlayAutomatically && !_playing) Play();
+    }
+
+    protected override void Start()
+    {
         if (PlayAutomatically && !_playing) Play();
     }
 

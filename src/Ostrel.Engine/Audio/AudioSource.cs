@@ -20,7 +20,7 @@ public sealed class AudioSource : Component
 
     public bool Loop;
 
-    /// <summary>Starts <see cref="Clip"/> when the source is enabled.</summary>
+    /// <summary>Starts <see cref="Clip"/> when the source starts, and whenever it is enabled again.</summary>
     public bool PlayOnAwake = true;
 
     public bool Mute;
@@ -104,10 +104,16 @@ public sealed class AudioSource : Component
         world.Destroy(holder, clip.Length + 0.05f);
     }
 
+    // The first play waits for Start, so a clip set just after AddComponent is in place.
     protected override void OnEnable()
     {
         World.Audio.AddSource(this);
-        if (PlayOnAwake) Play();
+        if (Started && PlayOnAwake) Play();
+    }
+
+    protected override void Start()
+    {
+        if (PlayOnAwake && Main == null) Play();
     }
 
     protected override void OnDisable() => World.Audio.RemoveSource(this);

@@ -42,6 +42,23 @@ public sealed partial class NavMesh
         }
 
         float r = MathF.Max(0f, b.AgentRadius);
+        // Erode from the outer border and from steps too high to climb, by the agent radius. Obstacles are cut after,
+        // widened exactly, so they are not eroded twice.
+        if (r > 0f)
+        {
+            int reach = (int)MathF.Ceiling(r / cell);
+            var eroded = (int[])area.Clone();
+            for (int z = 0; z < rows; z++)
+            {
+                for (int x = 0; x < cols; x++)
+                {
+                    if (area[z * cols + x] < 0 || !NearBorder(area, x, z, cols, rows, reach, r, cell, originX, originZ, b)) continue;
+                    eroded[z * cols + x] = -1;
+                }
+            }
+            area = eroded;
+        }
+
         foreach (Vector2[] obstacle in b.Obstacles)
         {
             Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
@@ -58,22 +75,6 @@ public sealed partial class NavMesh
             });
         }
 
-        // Erode from the outer border and from steps too high to climb, by the agent radius.
-        if (r > 0f)
-        {
-            int reach = (int)MathF.Ceiling(r / cell);
-            var eroded = (int[])area.Clone();
-            for (int z = 0; z < rows; z++)
-            {
-                for (int x = 0; x < cols; x++)
-                {
-                    if (area[z * cols + x] < 0 || !NearBorder(area, x, z, cols, rows, reach, r, cell, originX, originZ, b)) continue;
-                    eroded[z * cols + x] = -1;
-                }
-            }
-            area = eroded;
-        }
-
         var planes = b.Areas.Select(a => (a.A, a.B, a.C)).ToArray();
 
         // Greedy merge of cells of one area into rectangles: extend a run along x, then grow it along z.
@@ -86,10 +87,18 @@ public sealed partial class NavMesh
             {
                 int id = area[z * cols + x];
                 if (id < 0 || cellPoly[z * cols + x] >= 0) continue;
-                int x1 = x;
-                while (x1 + 1 < cols && area[z * cols + x1 + 1] == id && cellPoly[z * cols + x1 + 1] < 0) x1++;
-                int z1 = z;
-                while (z1 + 1 < rows && RowFree(area, cellPoly, cols, z1 + 1, x, x1, id)) z1++;
+                // Of the run-first and column-first rectangles from this cell, keep the larger: fewer thin slivers.
+                int ax1 = x;
+                while (ax1 + 1 < cols && area[z * cols + ax1 + 1] == id && cellPoly[z * cols + ax1 + 1] < 0) ax1++;
+                int az1 = z;
+                while (az1 + 1 < rows && RowFree(area, cellPoly, cols, az1 + 1, x, ax1, id)) az1++;
+                int bz1 = z;
+                while (bz1 + 1 < rows && area[(bz1 + 1) * cols + x] == id && cellPoly[(bz1 + 1) * cols + x] < 0) bz1++;
+                int bx1 = x;
+                while (bx1 + 1 < cols && ColumnFree(area, cellPoly, cols, bx1 + 1, z, bz1, id)) bx1++;
+                bool first = (ax1 - x + 1) * (az1 - z + 1) >= (bx1 - x + 1) * (bz1 - z + 1);
+                int x1 = first ? ax1 : bx1;
+                int z1 = first ? az1 : bz1;
                 int index = rects.Count;
                 rects.Add((x, z, x1, z1, id));
                 for (int zz = z; zz <= z1; zz++)
@@ -168,6 +177,15 @@ public sealed partial class NavMesh
     private static bool RowFree(int[] area, int[] cellPoly, int cols, int z, int x0, int x1, int id)
     {
         for (int x = x0; x <= x1; x++)
+        {
+            if (area[z * cols + x] != id || cellPoly[z * cols + x] >= 0) return false;
+        }
+        return true;
+    }
+
+    private static bool ColumnFree(int[] area, int[] cellPoly, int cols, int x, int z0, int z1, int id)
+    {
+        for (int z = z0; z <= z1; z++)
         {
             if (area[z * cols + x] != id || cellPoly[z * cols + x] >= 0) return false;
         }

@@ -46,6 +46,7 @@ public sealed partial class NavMesh
         int last = _tempCorridor[^1];
         if (!complete) g = OnPoly(last, Clamp(_polys[last], new Vector2(g.X, g.Z)));
         StringPull(_tempCorridor, s, g, path.CornerList);
+        Shortcut(path.CornerList);
         path.Status = complete && Vector3.Distance(g, to) < 2f ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
@@ -181,8 +182,9 @@ public sealed partial class NavMesh
         for (int i = 0; i + 1 < corridor.Count; i++)
         {
             if (!Portal(corridor[i], corridor[i + 1], out Vector2 a, out Vector2 b)) break;
-            // Orient each portal as (left, right) seen when crossing it from polygon i into i + 1.
-            Vector2 dir = _polys[corridor[i + 1]].Center - _polys[corridor[i]].Center;
+            // Orient each portal as (left, right) seen when crossing it from polygon i into i + 1: the crossing
+            // direction is the outward normal of the side of polygon i the portal lies on.
+            Vector2 dir = Outward(_polys[corridor[i]], (a + b) * 0.5f);
             Vector2 mid = (a + b) * 0.5f;
             bool aLeft = dir.X * (a.Y - mid.Y) - dir.Y * (a.X - mid.X) > 0f;
             _portalLeft.Add(aLeft ? a : b);
@@ -240,6 +242,16 @@ public sealed partial class NavMesh
             }
         }
         if (corners.Count < maxCorners && (corners.Count == 0 || Vector3.DistanceSquared(corners[^1], end) > 1e-8f)) corners.Add(end);
+    }
+
+    private static Vector2 Outward(in Poly p, Vector2 onEdge)
+    {
+        float dx0 = MathF.Abs(onEdge.X - p.MinX), dx1 = MathF.Abs(onEdge.X - p.MaxX);
+        float dz0 = MathF.Abs(onEdge.Y - p.MinZ), dz1 = MathF.Abs(onEdge.Y - p.MaxZ);
+        float m = MathF.Min(MathF.Min(dx0, dx1), MathF.Min(dz0, dz1));
+        if (m == dx1) return new Vector2(1, 0);
+        if (m == dx0) return new Vector2(-1, 0);
+        return m == dz1 ? new Vector2(0, 1) : new Vector2(0, -1);
     }
 
     private void AddCorner(List<Vector3> corners, Vector2 p, int portalIndex, List<int> corridor)

@@ -92,7 +92,6 @@ public sealed partial class NavMesh
         if (cx < 0 || cz < 0 || cx >= _cols || cz >= _rows) return -1;
         int p = _cellPoly[cz * _cols + cx];
         if (p < 0) return -1;
-        // A cell centre decides its polygon, but points on the cell's rim may fall just outside; accept them.
         return p;
     }
 
@@ -169,23 +168,56 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Moves from <paramref name="from"/> toward <paramref name="to"/> staying on the mesh: the target itself when it is
-    /// walkable, otherwise the nearest walkable point to it. Used to clamp agents' moves.
+    /// Moves from <paramref name="from"/> toward <paramref name="to"/> over the surface: stops where an edge or an
+    /// obstacle is in the way and slides along it with what is left. Used to clamp agents' moves.
     /// </summary>
     internal Vector3 Clamp(Vector3 from, Vector3 to, float searchRadius, out int poly)
     {
-        int p = Locate(to.X, to.Z);
-        if (p >= 0)
+        int start = Nearest(from, searchRadius + 2f, out Vector3 s);
+        if (start < 0)
         {
-            Vector3 on = OnPoly(p, Clamp(_polys[p], new Vector2(to.X, to.Z)));
-            if (MathF.Abs(on.Y - to.Y) <= searchRadius + 2f)
-            {
-                poly = p;
-                return on;
-            }
+            poly = Nearest(to, searchRadius + Vector3.Distance(from, to), out Vector3 near);
+            return poly >= 0 ? near : from;
         }
-        poly = Nearest(to, searchRadius + Vector3.Distance(from, to), out Vector3 point);
-        return poly >= 0 ? point : from;
+        Vector3 goal = to;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (!Raycast(s, goal, out NavMeshHit hit))
+            {
+                poly = Locate(hit.Position.X, hit.Position.Z);
+                return hit.Position;
+            }
+            // Slide: what is left of the move, without its part into the edge.
+            Vector3 rest = goal - hit.Position;
+            rest.Y = 0f;
+            Vector3 n = hit.Normal;
+            float into = Vector3.Dot(rest, n);
+            if (into < 0f) rest -= n * into;
+            s = hit.Position;
+            goal = hit.Position + rest;
+            if (rest.LengthSquared() < 1e-8f) break;
+        }
+        poly = Locate(s.X, s.Z);
+        return s;
+    }
+
+    /// <summary>True when the straight line between two points stays on the mesh.</summary>
+    internal bool Visible(Vector3 a, Vector3 b) => !Raycast(a, b, out _);
+
+    /// <summary>Drops corners that a straight line on the mesh can skip (corridors of thin polygons bend needlessly).</summary>
+    internal void Shortcut(List<Vector3> corners)
+    {
+        if (corners.Count < 3) return;
+        int write = 1;
+        int i = 0;
+        while (i < corners.Count - 1)
+        {
+            int j = corners.Count - 1;
+            while (j > i + 1 && !Visible(corners[i], corners[j])) j--;
+            corners[write++] = corners[j];
+            i = j;
+        }
+        corners.RemoveRange(write, corners.Count - write);
     }
 
     /// <summary>
@@ -212,6 +244,20 @@ public sealed partial class NavMesh
             int here = Locate(q.X, q.Y);
             if (here < 0 || !Connected(lastPoly, here, q))
             {
+                // Narrow the crossing down between the last walkable sample and the first blocked one.
+                Vector2 lo = last, hi = q;
+                for (int k = 0; k < 8; k++)
+                {
+                    Vector2 mid = (lo + hi) * 0.5f;
+                    int m = Locate(mid.X, mid.Y);
+                    if (m >= 0 && Connected(lastPoly, m, mid))
+                    {
+                        lo = mid;
+                        lastPoly = m;
+                    }
+                    else hi = mid;
+                }
+                last = lo;
                 Vector2 n = EdgeNormal(last, q);
                 hit = new NavMeshHit
                 {
@@ -241,9 +287,22 @@ public sealed partial class NavMesh
         return MathF.Abs(HeightOf(a, at.X, at.Y) - HeightOf(b, at.X, at.Y)) < 0.5f;
     }
 
-    private static Vector2 EdgeNormal(Vector2 inside, Vector2 outside)
+    /// <summary>The normal of the cell border crossed going from a walkable point to a blocked one.</summary>
+    private Vector2 EdgeNormal(Vector2 inside, Vector2 outside)
     {
+        int ix = (int)MathF.Floor((inside.X - _originX) / _cell), iz = (int)MathF.Floor((inside.Y - _originZ) / _cell);
+        int ox = (int)MathF.Floor((outside.X - _originX) / _cell), oz = (int)MathF.Floor((outside.Y - _originZ) / _cell);
+        bool xChanged = ix != ox, zChanged = iz != oz;
+        if (xChanged && zChanged)
+        {
+            // Through a corner: the side whose neighbour is blocked.
+            xChanged = Locate(outside.X, inside.Y) < 0;
+            zChanged = !xChanged || Locate(inside.X, outside.Y) < 0;
+        }
+        if (xChanged && !zChanged) return new Vector2(ox > ix ? -1 : 1, 0);
+        if (zChanged && !xChanged) return new Vector2(0, oz > iz ? -1 : 1);
         Vector2 d = inside - outside;
-        return MathF.Abs(d.X) > MathF.Abs(d.Y) ? new Vector2(MathF.Sign(d.X), 0) : new Vector2(0, MathF.Sign(d.Y));
+        float len = d.Length();
+        return len > 1e-6f ? d / len : Vector2.Zero;
     }
 }

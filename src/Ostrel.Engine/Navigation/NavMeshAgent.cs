@@ -32,8 +32,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Height of the object's origin above the mesh surface.</summary>
     public float BaseOffset;
 
-    /// <summary>How hard agents push each other apart when their bodies overlap, 0..1 per step.</summary>
-    public float SeparationWeight = 0.5f;
+    /// <summary>Share of an overlap with another agent resolved per step (each side takes half), 0..1.</summary>
+    public float SeparationWeight = 1f;
 
     /// <summary>When false the agent still plans and simulates but leaves the transform alone.</summary>
     public bool UpdatePosition = true;
@@ -209,6 +209,15 @@ public sealed class NavMeshAgent : Component
     protected override void OnDisable() => World.Navigation.Unregister(this);
     protected override void OnDestroy() => World.Navigation.Unregister(this);
 
+    protected override void OnCloned(Component original)
+    {
+        // A copy plans its own path from where it is put.
+        _system = null;
+        _positionKnown = false;
+        _velocity = Vector3.Zero;
+        ResetPathState();
+    }
+
     internal void OnMeshChanged()
     {
         _positionKnown = false;
@@ -254,6 +263,7 @@ public sealed class NavMeshAgent : Component
     private void UpdateCorners(NavMesh mesh)
     {
         mesh.StringPull(_corridor, _position, _target, _corners);
+        mesh.Shortcut(_corners);
         float sum = 0f;
         for (int i = 1; i < _corners.Count; i++) sum += Vector3.Distance(_corners[i - 1], _corners[i]);
         _remaining = sum;

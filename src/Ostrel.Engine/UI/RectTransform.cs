@@ -165,11 +165,22 @@ public sealed class RectTransform : Component
             if (!ReferenceEquals(p, _parentSeen))
             {
                 _parentSeen = p;
-                _parentRect = p?.GameObject.GetComponent<RectTransform>();
+                _parentRect = p == null ? null : p.GameObject.GetComponent<RectTransform>() ?? (IsInterfaceObject(p.GameObject) ? p.GameObject.AddComponent<RectTransform>() : null);
             }
             else if (_parentRect is { IsDestroyed: true }) _parentRect = null;
             return _parentRect;
         }
+    }
+
+    // A canvas or control whose own rectangle is made lazily (scene builds run before Awake) gets it as soon as a
+    // child asks, so the child's anchors refer to it from the start.
+    private static bool IsInterfaceObject(GameObject g)
+    {
+        foreach (Component c in g.Components)
+        {
+            if (c is Canvas or Graphic or Selectable or LayoutGroup or ScrollRect) return true;
+        }
+        return false;
     }
 
     private Vector2 ParentSize() => ParentRect?.Size ?? Vector2.Zero;

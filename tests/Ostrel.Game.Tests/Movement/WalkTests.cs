@@ -169,9 +169,11 @@ public class WalkTests
         s.Player.Transform.Position = new Vector3(0, 5f, 0);
         s.Steps(50);
 
-        // One second of -29.43 per second squared, moved at speed 0.1: about -1.5 from the velocity curve.
+        // One second of -29.43 per second squared, scaled by the walking speed (the controller lifts it to
+        // MaxSpeed at full health): about 15 × speed from the velocity curve.
         Assert.InRange(s.Move._velocity, -29.43f - 0.6f, -29.43f + 0.6f);
-        Assert.InRange(s.Position.Y, 5f - 1.6f, 5f - 1.3f);
+        float fall = 15f * s.Move.speed;
+        Assert.InRange(s.Position.Y, 5f - fall - 0.15f, 5f - fall + 0.15f);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public sealed partial class Chapter03Scene : SceneDefinition
         BuildCity(scene);
         BuildPlayer(scene);
         BuildMovement(scene);
+        BuildShots(scene);
         BuildHud(scene);
+        BuildInventoryScreen(scene);
         BuildWindows(scene);
         BuildEnemies(scene);
         BuildPickups(scene);
@@ -36,10 +38,16 @@ public sealed partial class Chapter03Scene : SceneDefinition
     /// <summary>Walking and looking: the pads and the camera rigs on the player.</summary>
     partial void BuildMovement(Scene scene);
 
+    /// <summary>Laser sights, muzzles and the bullet template on the player's weapons.</summary>
+    partial void BuildShots(Scene scene);
+
     /// <summary>The head-up buttons and readouts.</summary>
     partial void BuildHud(Scene scene);
 
-    /// <summary>Pause, take, inventory, options and the other windows.</summary>
+    /// <summary>The inventory window: tiles, item menu, combine and delete dialogs, the turning weapon preview.</summary>
+    partial void BuildInventoryScreen(Scene scene);
+
+    /// <summary>Pause, take, magazine, options, map and the other windows.</summary>
     partial void BuildWindows(Scene scene);
 
     partial void BuildEnemies(Scene scene);

@@ -1,0 +1,30 @@
+using Ostrel.Engine;
+
+namespace Ostrel.Content;
+
+/// <summary>
+/// How the desktop stands in for touch: which on-screen controls keys press, which object is the movement pad,
+/// and where the look finger lands. Scenes name their controls to match. T, R and F are read by game
+/// components directly and are bound to nothing here.
+/// </summary>
+public static class DesktopControls
+{
+    /// <summary>The movement pad's background object; W/A/S/D and the arrow keys push a finger across it.</summary>
+    public const string MovePad = "MoveJoystick";
+
+    /// <summary>Where the look finger comes down when the right mouse button is pressed, 0..1 of the screen from the lower-left.</summary>
+    public static readonly (float X, float Y) LookStart = (0.75f, 0.3f);
+
+    /// <summary>Keys that press a named on-screen control while held.</summary>
+    public static IReadOnlyList<KeyBinding> Keys { get; } =
+    [
+        new(KeyCode.Space, "BtnReady"),
+        new(KeyCode.E, "BtnTake"),
+        new(KeyCode.I, "BtnInventory"),
+        new(KeyCode.Tab, "BtnInventory"),
+        new(KeyCode.Escape, "BtnPause"),
+        new(KeyCode.M, "BtnTakeMagazine"),
+        new(KeyCode.Q, "BtnChange"),
+        new(KeyCode.Return, "BtnOk"),
+    ];
+}

@@ -1,0 +1,719 @@
+using System.Numerics;
+using Raylib_cs;
+using E = Ostrel.Engine;
+
+namespace Ostrel.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list with raylib: cameras into their textures first, then the screen cameras by depth,
+/// then the interface. Meshes and textures are uploaded on first use and again when their version changes; GPU
+/// objects unused for a few seconds are freed.
+/// </summary>
+internal sealed unsafe class Renderer : IDisposable
+{
+    private const int ForgetAfterFrames = 300;
+
+    private readonly Shader _lit;
+    private Material _material;
+    private readonly Texture2D _white;
+    private readonly Dictionary<E.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<E.Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<E.RenderTexture, GpuTarget> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _stale = new();
+    private readonly List<(float Distance, int Index)> _transparent = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly FontAtlas _regular;
+    private readonly FontAtlas _bold;
+    private long _frame;
+    private RenderTexture2D _scaled;
+
+    private readonly int _locAmbient, _locLightDir, _locLightColor, _locPointCount, _locPointPos, _locPointColor, _locPointRange;
+    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit, _locUvFlip;
+
+    public Renderer(string fontFolder, IEnumerable<int> glyphs)
+    {
+        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
+        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
+        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
+        _locPointCount = Raylib.GetShaderLocation(_lit, "pointCount");
+        _locPointPos = Raylib.GetShaderLocation(_lit, "pointPos");
+        _locPointColor = Raylib.GetShaderLocation(_lit, "pointColor");
+        _locPointRange = Raylib.GetShaderLocation(_lit, "pointRange");
+        _locViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
+        _locFogMode = Raylib.GetShaderLocation(_lit, "fogMode");
+        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
+        _locFogParams = Raylib.GetShaderLocation(_lit, "fogParams");
+        _locEmission = Raylib.GetShaderLocation(_lit, "emission");
+        _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
+        _locUvFlip = Raylib.GetShaderLocation(_lit, "uvFlip");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit;
+
+        Image img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+
+        int[] initial = glyphs.ToArray();
+        _regular = new FontAtlas(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DroidSansFallback.ttf"), initial);
+        _bold = new FontAtlas(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), Path.Combine(fontFolder, "DroidSansFallback.ttf"), initial);
+    }
+
+    public FontAtlas RegularFont => _regular;
+
+    /// <summary>Adds the glyphs of a text before it is drawn.</summary>
+    public void PrepareText(string text, bool bold)
+    {
+        (bold ? _bold : _regular).Prepare(text);
+    }
+
+    public void Draw(E.DrawList d, int screenW, int screenH)
+    {
+        _frame++;
+        // New characters join the atlas before anything is drawn, so a new line of dialogue never shows '?'.
+        foreach (E.UiDrawCommand c in d.Ui.Commands)
+        {
+            if (c.Kind == E.UiDrawKind.Text && c.Text != null) (c.Bold ? _bold : _regular).Prepare(c.Text);
+        }
+        foreach (E.WorldTextDraw t in d.Texts) (t.Bold ? _bold : _regular).Prepare(t.Text);
+        _regular.RebuildIfNeeded();
+        _bold.RebuildIfNeeded();
+        foreach (E.CameraView cam in d.Cameras)
+        {
+            if (cam.Target == null) continue;
+            RenderTexture2D target = Target(cam.Target);
+            Raylib.BeginTextureMode(target);
+            Clear(cam, d.Settings);
+            Draw3D(d, cam, cam.Target.Width, cam.Target.Height, 0, 0, cam.Target.Width, cam.Target.Height);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        float scale = Math.Clamp(d.Quality.RenderScale, 0.25f, 1f);
+        bool scaled = scale < 0.999f;
+        int fbW = screenW, fbH = screenH;
+        if (scaled)
+        {
+            // A lower quality draws the world into a smaller picture and stretches it over the window.
+            fbW = Math.Max(1, (int)(screenW * scale));
+            fbH = Math.Max(1, (int)(screenH * scale));
+            if (_scaled.Texture.Width != fbW || _scaled.Texture.Height != fbH)
+            {
+                if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+                _scaled = Raylib.LoadRenderTexture(fbW, fbH);
+                Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_scaled);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        foreach (E.CameraView cam in d.Cameras)
+        {
+            if (cam.Target != null) continue;
+            int x = (int)(cam.Viewport.X * fbW), w = (int)(cam.Viewport.Width * fbW);
+            int h = (int)(cam.Viewport.Height * fbH);
+            int yTop = fbH - (int)((cam.Viewport.Y + cam.Viewport.Height) * fbH);
+            bool partial = x != 0 || yTop != 0 || w != fbW || h != fbH;
+            if (partial) Raylib.BeginScissorMode(x, yTop, w, h);
+            Clear(cam, d.Settings);
+            Draw3D(d, cam, w, h, x, fbH - yTop - h, fbW, fbH);
+            if (partial) Raylib.EndScissorMode();
+        }
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            var src = new Rectangle(0, 0, fbW, -fbH);
+            Raylib.DrawTexturePro(_scaled.Texture, src, new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        DrawUi(d.Ui, screenW, screenH);
+    }
+
+    /// <summary>After the frame: long-unused GPU objects are freed.</summary>
+    public void EndFrame()
+    {
+        if (_frame % 60 != 0) return;
+        _stale.Clear();
+        foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _targets) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (object o in _stale)
+        {
+            if (o is E.Mesh m) { UnloadMesh(_meshes[m]); _meshes.Remove(m); }
+            else if (o is E.Texture2D t) { Raylib.UnloadTexture(_textures[t].Texture); _textures.Remove(t); }
+            else if (o is E.RenderTexture r) { Raylib.UnloadRenderTexture(_targets[r].Target); _targets.Remove(r); }
+        }
+    }
+
+    private static void Clear(in E.CameraView cam, E.RenderSettings s)
+    {
+        switch (cam.ClearFlags)
+        {
+            case E.CameraClearFlags.Skybox:
+                Raylib.ClearBackground(ToRl(s.Fog ? s.FogColor : cam.Background));
+                break;
+            case E.CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(cam.Background));
+                break;
+            case E.CameraClearFlags.Depth:
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+    }
+
+    // ---- 3D ----
+
+    private void Draw3D(E.DrawList d, in E.CameraView cam, int w, int h, int vx, int vy, int fbW, int fbH)
+    {
+        float aspect = w / (float)Math.Max(1, h);
+        (Vector3 pos, Vector3 target, Vector3 up) = Coords.CameraPose(cam.Position, cam.Rotation);
+        Rlgl.DrawRenderBatchActive();
+        if (w != fbW || h != fbH) Rlgl.Viewport(vx, vy, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = Math.Max(0.01, cam.Near), far = Math.Max(near + 0.01, cam.Far);
+        if (cam.Orthographic)
+        {
+            double top = cam.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Matrix4x4 view = Raymath.MatrixLookAt(pos, target, up);
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+
+        SetLighting(d, pos);
+        float drawDistance = d.Quality.DrawDistance;
+        _transparent.Clear();
+        for (int i = 0; i < d.Meshes.Count; i++)
+        {
+            E.MeshDraw m = d.Meshes[i];
+            if ((cam.CullingMask & (1 << m.Layer)) == 0) continue;
+            Vector3 at = m.World.Translation;
+            float dist = Vector3.Distance(at, cam.Position);
+            if (dist > drawDistance + BoundRadius(m)) continue;
+            if (m.Material.Transparent || m.Material.Color.A < 0.999f) { _transparent.Add((dist, i)); continue; }
+            DrawMesh(m);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach ((_, int i) in _transparent) DrawMesh(d.Meshes[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
+        Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
+        Rlgl.DisableBackfaceCulling();
+        // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawLines(d, cam);
+        DrawSprites(d, cam, camRight, camUp);
+        DrawWorldTexts(d, cam, camRight, camUp);
+        DrawBillboards(d, cam, camRight, camUp);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (w != fbW || h != fbH) Rlgl.Viewport(0, 0, fbW, fbH);
+        Rlgl.DisableDepthTest();
+    }
+
+    private static float BoundRadius(in E.MeshDraw m)
+    {
+        (Vector3 min, Vector3 max) = m.Mesh.Bounds;
+        float scale = MathF.Max(new Vector3(m.World.M11, m.World.M12, m.World.M13).Length(),
+            MathF.Max(new Vector3(m.World.M21, m.World.M22, m.World.M23).Length(), new Vector3(m.World.M31, m.World.M32, m.World.M33).Length()));
+        return (max - min).Length() * 0.5f * scale;
+    }
+
+    private void SetLighting(E.DrawList d, Vector3 viewPosRl)
+    {
+        E.RenderSettings s = d.Settings;
+        Vector3 ambient = new(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B);
+        Vector3 dir = new(0, -1, 0), color = Vector3.Zero;
+        Span<Vector3> pp = stackalloc Vector3[Shaders.MaxPointLights];
+        Span<Vector3> pc = stackalloc Vector3[Shaders.MaxPointLights];
+        Span<float> pr = stackalloc float[Shaders.MaxPointLights];
+        int points = 0, maxPoints = Math.Min(Shaders.MaxPointLights, d.Quality.MaxPointLights);
+        bool haveDir = false;
+        foreach (E.LightDraw l in d.Lights)
+        {
+            Vector3 c = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            if (l.Type == E.LightType.Directional)
+            {
+                if (haveDir) continue;
+                haveDir = true;
+                dir = Coords.ToRaylib(l.Direction);
+                color = c;
+            }
+            else if (points < maxPoints)
+            {
+                pp[points] = Coords.ToRaylib(l.Position);
+                pc[points] = c;
+                pr[points] = l.Range;
+                points++;
+            }
+        }
+        SetVec3(_locAmbient, ambient);
+        SetVec3(_locLightDir, dir);
+        SetVec3(_locLightColor, color);
+        Raylib.SetShaderValue(_lit, _locPointCount, &points, ShaderUniformDataType.Int);
+        fixed (Vector3* p = pp) Raylib.SetShaderValueV(_lit, _locPointPos, p, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
+        fixed (Vector3* p = pc) Raylib.SetShaderValueV(_lit, _locPointColor, p, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
+        fixed (float* p = pr) Raylib.SetShaderValueV(_lit, _locPointRange, p, ShaderUniformDataType.Float, Shaders.MaxPointLights);
+        SetVec3(_locViewPos, viewPosRl);
+        int mode = !s.Fog ? 0 : s.FogMode switch { E.FogMode.Linear => 1, E.FogMode.Exponential => 2, _ => 3 };
+        Raylib.SetShaderValue(_lit, _locFogMode, &mode, ShaderUniformDataType.Int);
+        SetVec3(_locFogColor, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B));
+        SetVec3(_locFogParams, new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance));
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_lit, loc, &v, ShaderUniformDataType.Vec3);
+
+    private void DrawMesh(in E.MeshDraw m)
+    {
+        if (!TryMesh(m.Mesh, out Raylib_cs.Mesh mesh)) return;
+        E.Material mat = m.Material;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
+        float flip = 0f;
+        Texture2D tex = _white;
+        if (mat.Texture is E.Texture2D t) tex = Texture(t);
+        else if (mat.Texture is E.RenderTexture rt && !rt.IsReleased)
+        {
+            tex = Target(rt).Texture;
+            flip = 1f;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        Raylib.SetShaderValue(_lit, _locUvFlip, &flip, ShaderUniformDataType.Float);
+        Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
+        SetVec3(_locEmission, emission);
+        float unlit = mat.Unlit ? 1f : 0f;
+        Raylib.SetShaderValue(_lit, _locUnlit, &unlit, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, _material, Coords.ToRaylibMatrix(m.World));
+    }
+
+    // ---- immediate-mode 3D: lines, sprites, world text, particles ----
+
+    private static float FogFactor(E.RenderSettings s, float dist)
+    {
+        if (!s.Fog) return 1f;
+        return s.FogMode switch
+        {
+            E.FogMode.Linear => Math.Clamp((s.FogEndDistance - dist) / MathF.Max(0.001f, s.FogEndDistance - s.FogStartDistance), 0f, 1f),
+            E.FogMode.Exponential => MathF.Exp(-s.FogDensity * dist),
+            _ => MathF.Exp(-(s.FogDensity * dist) * (s.FogDensity * dist)),
+        };
+    }
+
+    private static E.Color Shade(E.DrawList d, E.Color c, bool unlit, Vector3 at, Vector3 camPos)
+    {
+        E.RenderSettings s = d.Settings;
+        if (!unlit)
+        {
+            float k = MathF.Min(1.5f, (s.AmbientLight.R + s.AmbientLight.G + s.AmbientLight.B) / 3f + 0.6f);
+            c = new E.Color(c.R * k, c.G * k, c.B * k, c.A);
+        }
+        float f = FogFactor(s, Vector3.Distance(at, camPos));
+        if (f >= 1f) return c;
+        return new E.Color(s.FogColor.R + (c.R - s.FogColor.R) * f, s.FogColor.G + (c.G - s.FogColor.G) * f, s.FogColor.B + (c.B - s.FogColor.B) * f, c.A);
+    }
+
+    private static void Vertex(Vector3 gamePoint)
+    {
+        Vector3 p = Coords.ToRaylib(gamePoint);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void SetColor(E.Color c) =>
+        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private void Quad3D(uint texture, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, E.Color color, Vector2 uvBl, Vector2 uvTr)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        Rlgl.TexCoord2f(uvBl.X, uvTr.Y); Vertex(tl);
+        Rlgl.TexCoord2f(uvBl.X, uvBl.Y); Vertex(bl);
+        Rlgl.TexCoord2f(uvTr.X, uvBl.Y); Vertex(br);
+        Rlgl.TexCoord2f(uvTr.X, uvTr.Y); Vertex(tr);
+        Rlgl.End();
+    }
+
+    private void DrawLines(E.DrawList d, in E.CameraView cam)
+    {
+        foreach (E.LineDraw l in d.Lines)
+        {
+            if ((cam.CullingMask & (1 << l.Layer)) == 0) continue;
+            for (int i = 0; i + 1 < l.Count; i++)
+            {
+                Vector3 a = d.LinePoints[l.First + i], b = d.LinePoints[l.First + i + 1];
+                float ta = i / (float)(l.Count - 1), tb = (i + 1) / (float)(l.Count - 1);
+                float wa = E.Mathf.LerpUnclamped(l.StartWidth, l.EndWidth, ta) / 2f, wb = E.Mathf.LerpUnclamped(l.StartWidth, l.EndWidth, tb) / 2f;
+                Vector3 seg = b - a;
+                Vector3 toCam = cam.Position - (a + b) * 0.5f;
+                Vector3 side = Vector3.Cross(seg, toCam);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side);
+                E.Color ca = Shade(d, E.Color.Lerp(l.StartColor, l.EndColor, ta), l.Unlit, a, cam.Position);
+                E.Color cb = Shade(d, E.Color.Lerp(l.StartColor, l.EndColor, tb), l.Unlit, b, cam.Position);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(_white.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                SetColor(ca); Rlgl.TexCoord2f(0, 0); Vertex(a - side * wa);
+                SetColor(cb); Rlgl.TexCoord2f(0, 1); Vertex(b - side * wb);
+                SetColor(cb); Rlgl.TexCoord2f(1, 1); Vertex(b + side * wb);
+                SetColor(ca); Rlgl.TexCoord2f(1, 0); Vertex(a + side * wa);
+                Rlgl.End();
+            }
+        }
+    }
+
+    private void DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    {
+        foreach (E.BillboardDraw b in d.Billboards)
+        {
+            if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
+            Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
+            E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
+            Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
+        }
+    }
+
+    private void DrawSprites(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    {
+        foreach (E.SpriteDraw s in d.Sprites)
+        {
+            if ((cam.CullingMask & (1 << s.Layer)) == 0) continue;
+            Vector3 bl, br, tr, tl;
+            if (s.FaceCamera)
+            {
+                Vector3 o = Vector3.Transform(Vector3.Zero, s.World);
+                float w = new Vector3(s.World.M11, s.World.M12, s.World.M13).Length();
+                float h = new Vector3(s.World.M21, s.World.M22, s.World.M23).Length();
+                Vector3 origin = o;
+                bl = origin; br = origin + right * w; tr = br + up * h; tl = origin + up * h;
+            }
+            else
+            {
+                bl = Vector3.Transform(new Vector3(0, 0, 0), s.World);
+                br = Vector3.Transform(new Vector3(1, 0, 0), s.World);
+                tr = Vector3.Transform(new Vector3(1, 1, 0), s.World);
+                tl = Vector3.Transform(new Vector3(0, 1, 0), s.World);
+            }
+            E.Sprite sp = s.Sprite;
+            float tw = sp.Texture.Width, th = sp.Texture.Height;
+            // v from the texture's top row: the sprite's bottom edge has the larger v.
+            Vector2 uvBl = new(sp.X / tw, (sp.Y + sp.Height) / th), uvTr = new((sp.X + sp.Width) / tw, sp.Y / th);
+            if (s.FlipX) (uvBl.X, uvTr.X) = (uvTr.X, uvBl.X);
+            if (s.FlipY) (uvBl.Y, uvTr.Y) = (uvTr.Y, uvBl.Y);
+            E.Color c = Shade(d, s.Color, true, (bl + tr) * 0.5f, cam.Position);
+            Quad3D(Texture(sp.Texture).Id, bl, br, tr, tl, c, uvBl, uvTr);
+        }
+    }
+
+    private void DrawWorldTexts(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    {
+        foreach (E.WorldTextDraw t in d.Texts)
+        {
+            if ((cam.CullingMask & (1 << t.Layer)) == 0) continue;
+            FontAtlas font = t.Bold ? _bold : _regular;
+            Matrix4x4 m = t.World;
+            if (t.FaceCamera)
+            {
+                float scale = new Vector3(m.M11, m.M12, m.M13).Length();
+                Vector3 fwd = Vector3.Normalize(Vector3.Cross(right, up));
+                var basis = new Matrix4x4(right.X, right.Y, right.Z, 0, up.X, up.Y, up.Z, 0, fwd.X, fwd.Y, fwd.Z, 0, 0, 0, 0, 1);
+                m = Matrix4x4.CreateScale(scale) * basis * Matrix4x4.CreateTranslation(m.Translation);
+            }
+            E.Color color = Shade(d, t.Color, true, m.Translation, cam.Position);
+            // Text space: one unit per em; lay out at the atlas size and scale down.
+            const float size = FontAtlas.BaseSize;
+            TextLayout.Layout(t.Text, size, float.MaxValue, false, font, _lines);
+            float lineH = font.LineHeight(size) * t.LineSpacing;
+            float blockW = 0f;
+            foreach (TextLine l in _lines) blockW = MathF.Max(blockW, l.Width);
+            float blockH = lineH * _lines.Count;
+            int col = (int)t.Anchor % 3, row = (int)t.Anchor / 3;
+            float ox = -blockW * col / 2f, oy = blockH * row / 2f; // top-left corner of the block, y up
+            float k = 1f / size;
+            for (int li = 0; li < _lines.Count; li++)
+            {
+                TextLine line = _lines[li];
+                float x = ox + (t.Alignment == E.TextAlignment.Center ? (blockW - line.Width) / 2f : t.Alignment == E.TextAlignment.Right ? blockW - line.Width : 0f);
+                float top = oy - li * lineH;
+                for (int i = line.Start; i < line.Start + line.Length; i++)
+                {
+                    int cp = TextLayout.CodePointAt(t.Text, i, out int len);
+                    if (len == 2) i++;
+                    ref readonly FontAtlas.Glyph g = ref font.Get(cp);
+                    if (cp != ' ')
+                    {
+                        float gx = x + g.OffsetX, gy = top - g.OffsetY;
+                        Vector3 tl = Vector3.Transform(new Vector3(gx * k, gy * k, 0), m);
+                        Vector3 tr = Vector3.Transform(new Vector3((gx + g.W) * k, gy * k, 0), m);
+                        Vector3 br = Vector3.Transform(new Vector3((gx + g.W) * k, (gy - g.H) * k, 0), m);
+                        Vector3 bl = Vector3.Transform(new Vector3(gx * k, (gy - g.H) * k, 0), m);
+                        float aw = font.Texture.Width, ah = font.Texture.Height;
+                        Quad3D(font.Texture.Id, bl, br, tr, tl, color, new Vector2(g.X / aw, (g.Y + g.H) / ah), new Vector2((g.X + g.W) / aw, g.Y / ah));
+                    }
+                    x += g.Advance;
+                }
+            }
+        }
+    }
+
+    // ---- interface ----
+
+    private void DrawUi(E.UiDrawList ui, int screenW, int screenH)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        bool scissor = false;
+        E.Rect current = default;
+        foreach (E.UiDrawCommand c in ui.Commands)
+        {
+            if (c.Clipped != scissor || (c.Clipped && c.Clip != current))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = c.Clipped;
+                current = c.Clip;
+                if (scissor)
+                {
+                    int x = (int)MathF.Floor(c.Clip.XMin), y = (int)MathF.Floor(screenH - c.Clip.YMax);
+                    Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+                }
+            }
+            if (c.Kind == E.UiDrawKind.Quad) UiQuad(c, screenH);
+            else UiText(c, screenH);
+        }
+        if (scissor) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void UiQuad(in E.UiDrawCommand c, int screenH)
+    {
+        uint tex = _white.Id;
+        bool flipV = false;
+        if (c.Texture is E.Texture2D t) tex = Texture(t).Id;
+        else if (c.Texture is E.RenderTexture rt && !rt.IsReleased)
+        {
+            tex = Target(rt).Texture.Id;
+            flipV = true; // render targets are stored bottom row first
+        }
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(c.Color);
+        UiVertex(c.TopLeft, c.UvTopLeft, screenH, flipV);
+        UiVertex(c.BottomLeft, c.UvBottomLeft, screenH, flipV);
+        UiVertex(c.BottomRight, c.UvBottomRight, screenH, flipV);
+        UiVertex(c.TopRight, c.UvTopRight, screenH, flipV);
+        Rlgl.End();
+    }
+
+    private static void UiVertex(Vector2 p, Vector2 uv, int screenH, bool flipV)
+    {
+        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Rlgl.Vertex2f(p.X, screenH - p.Y);
+    }
+
+    private void UiText(in E.UiDrawCommand c, int screenH)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0.5f) return;
+        FontAtlas font = c.Bold ? _bold : _regular;
+        E.Rect r = c.Bounds;
+        float size = c.FontSize;
+        TextLayout.Layout(c.Text, size, r.Width, c.Wrap, font, _lines);
+        float lineH = font.LineHeight(size) * c.LineSpacing;
+        int count = _lines.Count;
+        if (c.Truncate) count = Math.Min(count, Math.Max(1, (int)MathF.Floor((r.Height + 0.5f) / lineH)));
+        float blockH = lineH * count;
+        int col = (int)c.Alignment % 3, row = (int)c.Alignment / 3;
+        // Top of the block in screen pixels from the top.
+        float top = (screenH - r.YMax) + (r.Height - blockH) * row / 2f;
+        float k = size / FontAtlas.BaseSize;
+        float aw = font.Texture.Width, ah = font.Texture.Height;
+        Rlgl.SetTexture(font.Texture.Id);
+        for (int li = 0; li < count; li++)
+        {
+            TextLine line = _lines[li];
+            float x = r.XMin + (r.Width - line.Width) * col / 2f;
+            float y = top + li * lineH + (lineH - size) / 2f;
+            for (int i = line.Start; i < line.Start + line.Length; i++)
+            {
+                int cp = TextLayout.CodePointAt(c.Text, i, out int len);
+                if (len == 2) i++;
+                ref readonly FontAtlas.Glyph g = ref font.Get(cp);
+                if (cp != ' ')
+                {
+                    float gx = x + g.OffsetX * k, gy = y + g.OffsetY * k, gw = g.W * k, gh = g.H * k;
+                    // No italic face ships: lean the glyph by shifting its top edge.
+                    float lean = c.Italic ? gh * 0.2f : 0f;
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.SetTexture(font.Texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    SetColor(c.Color);
+                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx + lean, gy);
+                    Rlgl.TexCoord2f(g.X / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx, gy + gh);
+                    Rlgl.TexCoord2f((g.X + g.W) / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx + gw, gy + gh);
+                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw + lean, gy);
+                    Rlgl.End();
+                }
+                x += g.Advance * k;
+            }
+        }
+    }
+
+    // ---- GPU objects ----
+
+    private bool TryMesh(E.Mesh m, out Raylib_cs.Mesh mesh)
+    {
+        if (_meshes.TryGetValue(m, out GpuMesh g) && g.Version == m.Version)
+        {
+            g.LastUsed = _frame;
+            _meshes[m] = g;
+            mesh = g.Mesh;
+            return mesh.VertexCount > 0;
+        }
+        if (_meshes.ContainsKey(m)) UnloadMesh(_meshes[m]);
+        mesh = Upload(m);
+        _meshes[m] = new GpuMesh { Mesh = mesh, Version = m.Version, LastUsed = _frame };
+        return mesh.VertexCount > 0;
+    }
+
+    private static void UnloadMesh(GpuMesh g)
+    {
+        if (g.Mesh.VertexCount > 0) Raylib.UnloadMesh(g.Mesh);
+    }
+
+    private static Raylib_cs.Mesh Upload(E.Mesh m)
+    {
+        int vc = m.Vertices.Length;
+        if (vc == 0 || m.Indices.Length < 3) return default;
+        float[] pos = new float[vc * 3], nrm = new float[vc * 3];
+        int[] idx = new int[m.Indices.Length / 3 * 3];
+        Coords.ConvertMesh(m, pos, nrm, idx);
+        // raylib indexes with 16 bits; larger meshes are drawn unindexed.
+        bool indexed = vc <= ushort.MaxValue;
+        int outCount = indexed ? vc : idx.Length;
+        var mesh = new Raylib_cs.Mesh { VertexCount = outCount, TriangleCount = idx.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(outCount * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(outCount * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(outCount * 2 * sizeof(float)));
+        bool colors = m.Colors.Length == vc;
+        if (colors) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(outCount * 4));
+        for (int o = 0; o < outCount; o++)
+        {
+            int s = indexed ? o : idx[o];
+            mesh.Vertices[o * 3] = pos[s * 3]; mesh.Vertices[o * 3 + 1] = pos[s * 3 + 1]; mesh.Vertices[o * 3 + 2] = pos[s * 3 + 2];
+            mesh.Normals[o * 3] = nrm[s * 3]; mesh.Normals[o * 3 + 1] = nrm[s * 3 + 1]; mesh.Normals[o * 3 + 2] = nrm[s * 3 + 2];
+            Vector2 uv = s < m.UVs.Length ? m.UVs[s] : Vector2.Zero;
+            mesh.TexCoords[o * 2] = uv.X; mesh.TexCoords[o * 2 + 1] = uv.Y;
+            if (colors)
+            {
+                E.Color c = m.Colors[s];
+                mesh.Colors[o * 4] = Byte(c.R); mesh.Colors[o * 4 + 1] = Byte(c.G); mesh.Colors[o * 4 + 2] = Byte(c.B); mesh.Colors[o * 4 + 3] = Byte(c.A);
+            }
+        }
+        if (indexed)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(idx.Length * sizeof(ushort)));
+            for (int i = 0; i < idx.Length; i++) mesh.Indices[i] = (ushort)idx[i];
+        }
+        Raylib.UploadMesh(&mesh, false);
+        return mesh;
+    }
+
+    private Texture2D Texture(E.Texture2D t)
+    {
+        if (_textures.TryGetValue(t, out GpuTexture g))
+        {
+            g.LastUsed = _frame;
+            if (g.Version != t.Version)
+            {
+                if (g.Texture.Width == t.Width && g.Texture.Height == t.Height)
+                {
+                    fixed (byte* p = t.Pixels) Raylib.UpdateTexture(g.Texture, p);
+                }
+                else
+                {
+                    Raylib.UnloadTexture(g.Texture);
+                    g.Texture = LoadTexture(t);
+                }
+                g.Version = t.Version;
+            }
+            _textures[t] = g;
+            return g.Texture;
+        }
+        Texture2D tex = LoadTexture(t);
+        _textures[t] = new GpuTexture { Texture = tex, Version = t.Version, LastUsed = _frame };
+        return tex;
+    }
+
+    private static Texture2D LoadTexture(E.Texture2D t)
+    {
+        fixed (byte* p = t.Pixels)
+        {
+            var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture2D tex = Raylib.LoadTextureFromImage(img);
+            Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            return tex;
+        }
+    }
+
+    private RenderTexture2D Target(E.RenderTexture rt)
+    {
+        if (_targets.TryGetValue(rt, out GpuTarget g) && g.Version == rt.Version)
+        {
+            g.LastUsed = _frame;
+            _targets[rt] = g;
+            return g.Target;
+        }
+        if (_targets.ContainsKey(rt)) Raylib.UnloadRenderTexture(_targets[rt].Target);
+        RenderTexture2D target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        Raylib.SetTextureFilter(target.Texture, rt.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        _targets[rt] = new GpuTarget { Target = target, Version = rt.Version, LastUsed = _frame };
+        return target;
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static Raylib_cs.Color ToRl(E.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public void Dispose()
+    {
+        foreach (GpuMesh m in _meshes.Values) UnloadMesh(m);
+        foreach (GpuTexture t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        foreach (GpuTarget t in _targets.Values) Raylib.UnloadRenderTexture(t.Target);
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+        _regular.Dispose();
+        _bold.Dispose();
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadShader(_lit);
+    }
+
+    private struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public long LastUsed; }
+    private struct GpuTexture { public Texture2D Texture; public int Version; public long LastUsed; }
+    private struct GpuTarget { public RenderTexture2D Target; public int Version; public long LastUsed; }
+}

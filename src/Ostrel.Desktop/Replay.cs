@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using Ostrel.Engine;
+
+namespace Ostrel.Desktop;
+
+public enum ReplayAction
+{
+    /// <summary>The mouse moves to a point in window pixels from the upper-left.</summary>
+    Move,
+    /// <summary>Relative mouse motion (as while looking around).</summary>
+    Look,
+    Down,
+    Up,
+    RightDown,
+    RightUp,
+    KeyDown,
+    KeyUp,
+    /// <summary>A key pressed and released within one frame.</summary>
+    KeyTap,
+    Wheel,
+}
+
+/// <summary>One timed event of a replay: seconds of real time since the run started.</summary>
+public readonly record struct ReplayEvent(float Time, ReplayAction Action, float X = 0, float Y = 0, KeyCode Key = KeyCode.None);
+
+/// <summary>
+/// Text replays, one event a line: <c>TIME move X Y</c>, <c>TIME look DX DY</c>, <c>TIME down</c>, <c>TIME up</c>,
+/// <c>TIME rdown</c>, <c>TIME rup</c>, <c>TIME key NAME down|up|tap</c>, <c>TIME wheel N</c>. Time in seconds from the start,
+/// points in window pixels from the upper-left, key names as in <see cref="KeyCode"/>; '#' starts a comment.
+/// </summary>
+public static class Replay
+{
+    public static List<ReplayEvent> Parse(string text)
+    {
+        var list = new List<ReplayEvent>();
+        int lineNo = 0;
+        foreach (string raw in text.Split('\n'))
+        {
+            lineNo++;
+            string line = raw;
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            string[] p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (p.Length == 0) continue;
+            try
+            {
+                float t = Num(p[0]);
+                string verb = p[1].ToLowerInvariant();
+                list.Add(verb switch
+                {
+                    "move" => new ReplayEvent(t, ReplayAction.Move, Num(p[2]), Num(p[3])),
+                    "look" => new ReplayEvent(t, ReplayAction.Look, Num(p[2]), Num(p[3])),
+                    "down" => new ReplayEvent(t, ReplayAction.Down),
+                    "up" => new ReplayEvent(t, ReplayAction.Up),
+                    "rdown" => new ReplayEvent(t, ReplayAction.RightDown),
+                    "rup" => new ReplayEvent(t, ReplayAction.RightUp),
+                    "wheel" => new ReplayEvent(t, ReplayAction.Wheel, Num(p[2])),
+                    "key" => new ReplayEvent(t, p[3].ToLowerInvariant() switch
+                    {
+                        "down" => ReplayAction.KeyDown,
+                        "up" => ReplayAction.KeyUp,
+                        "tap" => ReplayAction.KeyTap,
+                        _ => throw new FormatException("key events end in down, up or tap"),
+                    }, Key: Enum.Parse<KeyCode>(p[2], ignoreCase: true)),
+                    _ => throw new FormatException($"unknown event '{p[1]}'"),
+                });
+            }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            {
+                throw new FormatException($"replay line {lineNo}: {e.Message}", e);
+            }
+        }
+        list.Sort((a, b) => a.Time.CompareTo(b.Time));
+        return list;
+    }
+
+    private static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+}
+
+/// <summary>Plays a replay into device states, frame by frame.</summary>
+internal sealed class ReplayPlayer
+{
+    private readonly IReadOnlyList<ReplayEvent> _events;
+    private int _next;
+    private DeviceState _state = DeviceState.Empty();
+
+    public ReplayPlayer(IReadOnlyList<ReplayEvent> events) => _events = events;
+
+    public bool Finished => _next >= _events.Count;
+
+    /// <summary>The devices at the end of a frame that ends at <paramref name="time"/> seconds.</summary>
+    public DeviceState Advance(float time)
+    {
+        _state.Pressed.Clear();
+        _state.MouseDelta = Vector2.Zero;
+        _state.Wheel = 0f;
+        while (_next < _events.Count && _events[_next].Time <= time + 1e-6f)
+        {
+            ReplayEvent e = _events[_next++];
+            switch (e.Action)
+            {
+                case ReplayAction.Move:
+                    Vector2 to = new(e.X, e.Y);
+                    _state.MouseDelta += to - _state.Mouse;
+                    _state.Mouse = to;
+                    break;
+                case ReplayAction.Look: _state.MouseDelta += new Vector2(e.X, e.Y); break;
+                case ReplayAction.Down: _state.Left = true; break;
+                case ReplayAction.Up: _state.Left = false; break;
+                case ReplayAction.RightDown: _state.Right = true; break;
+                case ReplayAction.RightUp: _state.Right = false; break;
+                case ReplayAction.KeyDown: _state.Held.Add(e.Key); _state.Pressed.Add(e.Key); break;
+                case ReplayAction.KeyUp: _state.Held.Remove(e.Key); break;
+                case ReplayAction.KeyTap: _state.Pressed.Add(e.Key); _state.Held.Remove(e.Key); break;
+                case ReplayAction.Wheel: _state.Wheel += e.X; break;
+            }
+        }
+        return _state;
+    }
+}

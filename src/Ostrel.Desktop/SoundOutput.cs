@@ -1,0 +1,117 @@
+using Ostrel.Engine;
+using Raylib_cs;
+
+namespace Ostrel.Desktop;
+
+/// <summary>
+/// The engine's mixer port on raylib: one loaded sound per clip, one alias per playing voice (so one clip can
+/// overlap itself), volume, pitch and pan applied live. Looping is ours: a looping voice that ran out is started
+/// again. With no device ready every call does nothing and the game runs silent.
+/// </summary>
+internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
+{
+    private readonly bool _open;
+    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> _voices = new();
+
+    public SoundOutput(World world, bool enabled)
+    {
+        if (!enabled) return;
+        Raylib.InitAudioDevice();
+        _open = true;
+        Ready = Raylib.IsAudioDeviceReady();
+        if (Ready) world.Audio.Mixer = this;
+        else world.Log.Warning("No sound device is ready: the game runs silent.");
+    }
+
+    public bool Ready { get; }
+
+    public void StartVoice(int voiceId, AudioClip clip, float offsetSeconds, in AudioVoiceState state)
+    {
+        if (!Ready) return;
+        StopVoice(voiceId);
+        Sound baseSound = Load(clip);
+        // An alias of a sound that failed to load ends the process: never make one.
+        if (!Raylib.IsSoundValid(baseSound)) return;
+        Sound alias = Raylib.LoadSoundAlias(baseSound);
+        var v = new Voice { Sound = alias, Loop = state.Loop, Paused = state.Paused };
+        Apply(alias, state);
+        if (!state.Paused) Raylib.PlaySound(alias);
+        _voices[voiceId] = v;
+    }
+
+    public void UpdateVoice(int voiceId, in AudioVoiceState state)
+    {
+        if (!_voices.TryGetValue(voiceId, out Voice v)) return;
+        Apply(v.Sound, state);
+        if (state.Paused && !v.Paused) Raylib.PauseSound(v.Sound);
+        else if (!state.Paused && v.Paused) Raylib.ResumeSound(v.Sound);
+        v.Paused = state.Paused;
+        v.Loop = state.Loop;
+        _voices[voiceId] = v;
+    }
+
+    public void StopVoice(int voiceId)
+    {
+        if (!_voices.Remove(voiceId, out Voice v)) return;
+        Raylib.StopSound(v.Sound);
+        Raylib.UnloadSoundAlias(v.Sound);
+    }
+
+    /// <summary>Each frame: looping voices that ran out start again.</summary>
+    public void Update()
+    {
+        if (!Ready || _voices.Count == 0) return;
+        foreach (Voice v in _voices.Values)
+        {
+            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+        }
+    }
+
+    private static void Apply(Sound s, in AudioVoiceState state)
+    {
+        Raylib.SetSoundVolume(s, Math.Clamp(state.Volume, 0f, 1f));
+        Raylib.SetSoundPitch(s, Math.Clamp(state.Pitch, 0.05f, 4f));
+        Raylib.SetSoundPan(s, Math.Clamp((state.Pan + 1f) / 2f, 0f, 1f));
+    }
+
+    private Sound Load(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out Sound s)) return s;
+        float[] samples = clip.Samples;
+        short[] pcm = new short[Math.Max(1, samples.Length)];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        fixed (short* p = pcm)
+        {
+            // raylib names the frame count SampleCount.
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
+            s = samples.Length > 0 ? Raylib.LoadSoundFromWave(wave) : default;
+        }
+        _clips[clip] = s;
+        return s;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        foreach (Voice v in _voices.Values)
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        _voices.Clear();
+        foreach (Sound s in _clips.Values)
+        {
+            if (Raylib.IsSoundValid(s)) Raylib.UnloadSound(s);
+        }
+        _clips.Clear();
+        if (Ready) Raylib.CloseAudioDevice();
+    }
+
+    private struct Voice
+    {
+        public Sound Sound;
+        public bool Loop;
+        public bool Paused;
+    }
+}
