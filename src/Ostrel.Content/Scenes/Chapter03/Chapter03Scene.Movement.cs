@@ -14,7 +14,8 @@ namespace Ostrel.Content.Scenes;
 //   CameraPoints/PosStart|PosStartReady|CameraClose   where the camera rig rests, aims, and pulls in to
 //   Camera                     the camera rig (CameraFollow)
 //   Camera/Main Camera         the camera (PlayerCameraController), with the listener
-//   Camera/Main Camera/Bob     the walking bob (the animator MovePlayer drives); Bob/Sway holds the weapons
+//   Camera/Main Camera/Bob     the walking bob (the animator MovePlayer drives); Bob/Sway (WeaponSway) takes over the
+//                              player builder's WeaponPoint, so the arms and guns bob and sway
 public sealed partial class Chapter03Scene
 {
     /// <summary>The movement pad's side in interface pixels: a full push moves the knob a third of it, times the walking multiplier.</summary>
@@ -23,7 +24,11 @@ public sealed partial class Chapter03Scene
     /// <summary>The look pad's side in screen pixels; a drag of half of it turns 2 × "SpeedViews" degrees.</summary>
     public const float LookPadSize = 220f;
 
-    public const string HandPoint = "Player/Camera/Main Camera/Bob/Sway";
+    /// <summary>Where the arms and the guns in hand hang once the camera rig has taken them over.</summary>
+    public const string HandPoint = "Player/Camera/Main Camera/Bob/Sway/WeaponPoint";
+
+    /// <summary>The canvas of the two pads, drawn under the head-up display.</summary>
+    public const string PadsCanvas = "Pads";
 
     /// <summary>The movement pad's object: the desktop's movement keys push a finger across the object of this name.</summary>
     public const string MovePadName = "MoveJoystick";
@@ -35,12 +40,16 @@ public sealed partial class Chapter03Scene
         InputPlayer input = player.GetComponent<InputPlayer>() ?? player.AddComponent<InputPlayer>();
         PlaceAtSpawn(scene, player, controller);
 
-        Canvas canvas = (scene.Find("Canvas") ?? scene.CreateObject("Canvas")).GetComponent<Canvas>()
-            ?? scene.Find("Canvas")!.AddComponent<Canvas>();
+        GameObject canvasObject = scene.CreateObject(PadsCanvas);
+        canvasObject.AddComponent<RectTransform>();
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        // Under the head-up buttons: a button drawn over a pad takes the finger first.
+        canvas.SortingOrder = -1;
         (RectTransform pad, RectTransform knob) = MovePad(canvas);
         RectTransform lookPad = LookPad(canvas);
 
-        float eye = controller.Center.Y + controller.Height / 2f - 0.15f;
+        Transform? cameraRoot = player.Transform.Find("Camera");
+        float eye = cameraRoot?.LocalPosition.Y ?? controller.Center.Y + controller.Height / 2f - 0.15f;
         (Transform head, Transform lookPoint) = LookRig(player, eye);
         Animator view = CameraRig(player, head, eye, out CameraFollow follow);
 
@@ -168,12 +177,15 @@ public sealed partial class Chapter03Scene
         follow._targetRotation = head;
         follow.obstacleLayer = 1 << LayerMask.Default;
 
-        GameObject main = rig.Transform.Find("Main Camera")?.GameObject ?? Parts.Node(rig.Transform, "Main Camera", Vector3.Zero);
+        GameObject? found = rig.Transform.Find("Main Camera")?.GameObject;
+        GameObject main = found ?? Parts.Node(rig.Transform, "Main Camera", Vector3.Zero);
         main.Tag = "MainCamera";
         Camera camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 220f;
+        if (found == null)
+        {
+            camera.FieldOfView = 60f;
+            camera.NearClipPlane = 0.05f;
+        }
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = DuskFog;
         if (main.GetComponent<AudioListener>() == null) main.AddComponent<AudioListener>();
@@ -222,16 +234,12 @@ public sealed partial class Chapter03Scene
         return c;
     }
 
-    /// <summary>Moves the first-person weapons the player builder made under the hand point of the camera rig.</summary>
+    /// <summary>Moves the arms and guns in hand (the player builder's weapon point) under the bob and the sway.</summary>
     private static void TakeOverWeapons(GameObject player)
     {
         Transform? sway = player.Transform.Find("Camera/Main Camera/Bob/Sway");
-        if (sway == null) return;
-        foreach (string name in new[] { "HandPoint", "Hands", "Hand", "Weapons" })
-        {
-            Transform? hand = player.Transform.Find(name);
-            if (hand == null || hand.IsChildOf(sway)) continue;
-            hand.SetParent(sway, worldPositionStays: false);
-        }
+        Transform? hand = player.Transform.Find("Camera/Main Camera/WeaponPoint");
+        if (sway == null || hand == null) return;
+        hand.SetParent(sway, worldPositionStays: false);
     }
 }
