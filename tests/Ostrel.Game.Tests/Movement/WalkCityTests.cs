@@ -96,6 +96,34 @@ public class WalkCityTests
     }
 
     [Fact]
+    public void Walking_SoundsAFootstepAtTheControllersCadence_AndStoppingEndsThem()
+    {
+        using var c = new City();
+        AudioSource steps = c.Player.GetComponent<InputPlayer>()!.AudioSource[0]!;
+        int plays = 0;
+        bool was = steps.IsPlaying;
+        void Count(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                c.Steps(1);
+                if (steps.IsPlaying && !was) plays++;
+                was = steps.IsPlaying;
+            }
+        }
+
+        // Five seconds up the main street: one at once, the next two seconds on, then one every 2 - 0.96 s.
+        c.Player.Transform.Rotation = Rot.Identity;
+        c.Move.JoystickMove!.AnchoredPosition = new Vector2(0, Chapter03Scene.MovePadSize / 3f);
+        Count(250);
+        Assert.Equal(4, plays);
+
+        c.Move.JoystickMove.AnchoredPosition = Vector2.Zero;
+        Count(150);
+        Assert.Equal(4, plays);
+    }
+
+    [Fact]
     public void Buildings_StopThePlayerAtTheirFront()
     {
         using var c = new City();
