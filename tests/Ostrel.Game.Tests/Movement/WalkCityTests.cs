@@ -149,6 +149,33 @@ public class WalkCityTests
     }
 
     [Fact]
+    public void LookDrag_TurnsAndTiltsTheCamera_ThroughTheRigs()
+    {
+        using var c = new City();
+        Transform cam = c.World.Find("Player/Camera/Main Camera")!.Transform;
+        float yaw0 = cam.EulerAngles.Y;
+
+        // Where the desktop's right button puts the look finger, then half a pad right and half a pad up.
+        var at = new Vector2(960f, 216f);
+        float half = Chapter03Scene.LookPadSize / 2f;
+        c.World.Input.PointerDown(7, at);
+        c.Steps(1);
+        c.World.Input.PointerMove(7, at + new Vector2(half, half));
+        c.Steps(80);
+
+        Vector3 f = cam.Forward;
+        float yaw = Mathf.DeltaAngle(yaw0, MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg);
+        float pitch = MathF.Asin(f.Y) * Mathf.Rad2Deg;
+        Assert.InRange(yaw, 19f, 21f);
+        Assert.InRange(pitch, MathF.Atan(0.2f / 0.55f) * Mathf.Rad2Deg - 1f, MathF.Atan(0.2f / 0.55f) * Mathf.Rad2Deg + 1f);
+
+        c.World.Input.PointerUp(7);
+        c.Steps(30);
+        Vector3 after = cam.Forward;
+        Assert.True(Vector3.Distance(f, after) < 0.01f, "no drift once the finger lifts");
+    }
+
+    [Fact]
     public void NavigationMesh_JoinsTheStreetsTheSquareAndTheYard_AroundTheBuildings()
     {
         using var c = new City();
