@@ -91,7 +91,7 @@ public class WalkCityTests
         c.Steps(50);
 
         Vector2 moved = Flat(crate.Transform.Position) - Flat(before);
-        Assert.True(moved.Length() > 0.5f, $"the crate moved {moved.Length()}");
+        Assert.True(moved.Length() > 2f, $"the crate moved {moved.Length()}");
         Assert.True(Vector2.Dot(moved, toCrate) > 0f, "it went the way the player was walking");
     }
 

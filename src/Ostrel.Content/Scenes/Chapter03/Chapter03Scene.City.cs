@@ -188,7 +188,7 @@ public sealed partial class Chapter03Scene
     private static void CityTrash(CityBlock city, float k)
     {
         // Right in front of the arrival point, so the first steps of the chapter shove something.
-        city.Loose("CrateStart", CityBlock.TrashKind.Crate, new Vector3(0.4f, 0, -21f), 15f);
+        city.Loose("CrateStart", CityBlock.TrashKind.Crate, new Vector3(0f, 0, -21f));
         city.Loose("BoxStart", CityBlock.TrashKind.Box, new Vector3(-1.6f, 0, -19.5f), 40f);
         city.Loose("BarrelStart", CityBlock.TrashKind.Barrel, new Vector3(3.2f, 0, -17f));
 
