@@ -160,6 +160,11 @@ public class WalkCityTests
         float half = Chapter03Scene.LookPadSize / 2f;
         c.World.Input.PointerDown(7, at);
         c.Steps(1);
+        // The pad is drawn under the finger at its size in screen pixels, whatever the canvas scale.
+        Rect pad = c.World.Find("Pads/LookSpace/ViewJoystick")!.GetComponent<RectTransform>()!.ScreenBounds();
+        Assert.Equal(at.X, pad.Center.X, 2);
+        Assert.Equal(at.Y, pad.Center.Y, 2);
+        Assert.Equal(Chapter03Scene.LookPadSize, pad.Width, 2);
         c.World.Input.PointerMove(7, at + new Vector2(half, half));
         c.Steps(80);
 

@@ -16,17 +16,17 @@ public sealed partial class Chapter03Scene
     {
         public const string Root = "City/Markers";
         public const string PlayerSpawn = "PlayerSpawn";
-        public static readonly string[] SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
-        public static readonly string[] MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2", "MonsterPoint3", "MonsterPoint4", "MonsterPoint5"];
-        public static readonly string[] ZombieSpawners = ["ZombieSpawner0", "ZombieSpawner1"];
-        public static readonly string[] PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2", "PickupPoint3", "PickupPoint4", "PickupPoint5"];
+        public static readonly IReadOnlyList<string> SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
+        public static readonly IReadOnlyList<string> MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2", "MonsterPoint3", "MonsterPoint4", "MonsterPoint5"];
+        public static readonly IReadOnlyList<string> ZombieSpawners = ["ZombieSpawner0", "ZombieSpawner1"];
+        public static readonly IReadOnlyList<string> PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2", "PickupPoint3", "PickupPoint4", "PickupPoint5"];
         public const string RopePoint = "RopePoint";
         public const string PracticeDummy = "PracticeDummy";
         public const string SewerPortal = "SewerPortal";
         public const string PortalA = "PortalA";
         public const string PortalB = "PortalB";
         public const string TeleportPoint = "TeleportPoint0";
-        public static readonly string[] TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
+        public static readonly IReadOnlyList<string> TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
         public const string SquadBarrier = "SquadBarrier";
 
         public static string Path(string name) => Root + "/" + name;
