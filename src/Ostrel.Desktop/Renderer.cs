@@ -144,6 +144,11 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    private const uint GlDepthBufferBit = 0x100;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
+
     private static void Clear(in E.CameraView cam, E.RenderSettings s)
     {
         switch (cam.ClearFlags)
@@ -155,7 +160,9 @@ internal sealed unsafe class Renderer : IDisposable
                 Raylib.ClearBackground(ToRl(cam.Background));
                 break;
             case E.CameraClearFlags.Depth:
-                Rlgl.ClearScreenBuffers();
+                // rlgl clears colour and depth together; a camera drawn over another clears depth only.
+                Rlgl.DrawRenderBatchActive();
+                GlClear(GlDepthBufferBit);
                 break;
         }
     }

@@ -36,6 +36,21 @@ public sealed class TestScene : SceneDefinition
         cam.FieldOfView = 60f;
         cam.ClearFlags = CameraClearFlags.Skybox;
 
+        // A first-person layer drawn by a second camera over the first, after clearing depth only.
+        const int firstPerson = 9;
+        cam.CullingMask = ~(1 << firstPerson);
+        GameObject weaponCamObj = new(camObj.Transform, "Weapon Camera");
+        Camera weaponCam = weaponCamObj.AddComponent<Camera>();
+        weaponCam.Depth = 1;
+        weaponCam.ClearFlags = CameraClearFlags.Depth;
+        weaponCam.CullingMask = 1 << firstPerson;
+        weaponCam.NearClipPlane = 0.05f;
+        GameObject gun = w.Rendering.CreatePrimitive(PrimitiveType.Cube, "Gun", weaponCamObj.Transform);
+        gun.Layer = firstPerson;
+        gun.Transform.LocalPosition = new Vector3(0.35f, -0.3f, 0.9f);
+        gun.Transform.LocalScale = new Vector3(0.12f, 0.16f, 0.7f);
+        gun.GetComponent<MeshRenderer>()!.Color = new Color(0.15f, 0.15f, 0.17f);
+
         GameObject sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         Light sunLight = sun.AddComponent<Light>();
