@@ -128,14 +128,19 @@ internal sealed unsafe class Renderer : IDisposable
         DrawUi(d.Ui, screenW, screenH);
     }
 
-    /// <summary>After the frame: long-unused GPU objects are freed.</summary>
+    /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
     public void EndFrame()
     {
-        if (_frame % 60 != 0) return;
         _stale.Clear();
-        foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _targets) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _targets)
+        {
+            if (k.IsReleased || _frame - v.LastUsed > 10) _stale.Add(k);
+        }
+        if (_frame % 60 == 0)
+        {
+            foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+            foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        }
         foreach (object o in _stale)
         {
             if (o is E.Mesh m) { UnloadMesh(_meshes[m]); _meshes.Remove(m); }
