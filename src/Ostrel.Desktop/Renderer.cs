@@ -22,6 +22,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
     private readonly List<TextLine> _lines = new();
+    private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
     private readonly FontAtlas _bold;
     private long _frame;
@@ -230,8 +231,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawLines(d, cam);
-        DrawSprites(d, cam, camRight, camUp);
-        DrawWorldTexts(d, cam, camRight, camUp);
+        DrawBlended(d, cam, camRight, camUp);
         DrawBillboards(d, cam, camRight, camUp);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -407,19 +407,48 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawSprites(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.
+    private void DrawBlended(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
     {
-        foreach (E.SpriteDraw s in d.Sprites)
+        _blended.Clear();
+        for (int i = 0; i < d.Sprites.Count; i++)
         {
-            if ((cam.CullingMask & (1 << s.Layer)) == 0) continue;
+            E.SpriteDraw s = d.Sprites[i];
+            if ((cam.CullingMask & (1 << s.Layer)) != 0) _blended.Add(new Blended(s.SortingOrder, Vector3.DistanceSquared(s.World.Translation, cam.Position), i));
+        }
+        for (int i = 0; i < d.Texts.Count; i++)
+        {
+            E.WorldTextDraw t = d.Texts[i];
+            if ((cam.CullingMask & (1 << t.Layer)) != 0) _blended.Add(new Blended(t.SortingOrder, Vector3.DistanceSquared(t.World.Translation, cam.Position), ~i));
+        }
+        _blended.Sort(BlendOrder);
+        foreach (Blended b in _blended)
+        {
+            if (b.Index >= 0) DrawSprite(d, cam, d.Sprites[b.Index], right, up);
+            else DrawWorldText(d, cam, d.Texts[~b.Index], right, up);
+        }
+    }
+
+    private readonly record struct Blended(int Order, float DistanceSquared, int Index);
+
+    private static readonly Comparison<Blended> BlendOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.DistanceSquared != b.DistanceSquared ? b.DistanceSquared.CompareTo(a.DistanceSquared)
+        : a.Index.CompareTo(b.Index);
+
+    private void DrawSprite(E.DrawList d, in E.CameraView cam, in E.SpriteDraw s, Vector3 right, Vector3 up)
+    {
+        {
             Vector3 bl, br, tr, tl;
             if (s.FaceCamera)
             {
-                Vector3 o = Vector3.Transform(Vector3.Zero, s.World);
+                // The pivot stays where the object is; the square turns about it to face the camera.
+                Vector2 pv = s.Sprite.Pivot;
+                Vector3 at = Vector3.Transform(new Vector3(pv.X, pv.Y, 0), s.World);
                 float w = new Vector3(s.World.M11, s.World.M12, s.World.M13).Length();
                 float h = new Vector3(s.World.M21, s.World.M22, s.World.M23).Length();
-                Vector3 origin = o;
-                bl = origin; br = origin + right * w; tr = br + up * h; tl = origin + up * h;
+                bl = at - right * (w * pv.X) - up * (h * pv.Y);
+                br = bl + right * w; tr = br + up * h; tl = bl + up * h;
             }
             else
             {
@@ -439,11 +468,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawWorldTexts(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    private void DrawWorldText(E.DrawList d, in E.CameraView cam, in E.WorldTextDraw t, Vector3 right, Vector3 up)
     {
-        foreach (E.WorldTextDraw t in d.Texts)
         {
-            if ((cam.CullingMask & (1 << t.Layer)) == 0) continue;
             FontAtlas font = t.Bold ? _bold : _regular;
             Matrix4x4 m = t.World;
             if (t.FaceCamera)

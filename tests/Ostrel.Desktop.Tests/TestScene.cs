@@ -111,6 +111,23 @@ public sealed class TestScene : SceneDefinition
         spy.ClearFlags = CameraClearFlags.SolidColor;
         spy.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
 
+        // A round blip, as the radar draws them: a sprite turned to the camera, half transparent.
+        var dot = new Texture2D(64, 64) { Name = "Dot" };
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32, 32)) / 32f;
+                dot.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp((1f - r) * 3f, 0f, 1f)));
+            }
+        }
+        GameObject blip = scene.CreateObject("Blip");
+        blip.Transform.Position = new Vector3(1.2f, 2.4f, 1f);
+        SpriteRenderer sprite = blip.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(dot) { PixelsPerUnit = 64 };
+        sprite.Color = new Color(1f, 0.2f, 0.2f, 0.8f);
+        sprite.FaceCamera = true;
+
         GameObject screen = scene.CreateObject("World Monitor");
         screen.Transform.Position = new Vector3(4.5f, 3f, 5f);
         screen.Transform.EulerAngles = new Vector3(0, 10, 0);
