@@ -62,6 +62,12 @@ internal sealed unsafe class Renderer : IDisposable
 
     public FontAtlas RegularFont => _regular;
 
+    /// <summary>Where problems with drawn data are reported (the world's log).</summary>
+    public Action<string>? Warn { get; set; }
+
+    /// <summary>False when the graphics driver refused the lit shader and raylib's plain one stands in.</summary>
+    public bool LitShaderReady => _lit.Id != 0 && _lit.Id != Rlgl.GetShaderIdDefault();
+
     /// <summary>Adds the glyphs of a text before it is drawn.</summary>
     public void PrepareText(string text, bool bold)
     {
@@ -633,7 +639,8 @@ internal sealed unsafe class Renderer : IDisposable
             return mesh.VertexCount > 0;
         }
         if (_meshes.ContainsKey(m)) UnloadMesh(_meshes[m]);
-        mesh = Upload(m);
+        mesh = Upload(m, out string? problem);
+        if (problem != null) Warn?.Invoke($"Mesh '{m.Name}' is not drawn: {problem}.");
         _meshes[m] = new GpuMesh { Mesh = mesh, Version = m.Version, LastUsed = _frame };
         return mesh.VertexCount > 0;
     }
@@ -643,10 +650,19 @@ internal sealed unsafe class Renderer : IDisposable
         if (g.Mesh.VertexCount > 0) Raylib.UnloadMesh(g.Mesh);
     }
 
-    private static Raylib_cs.Mesh Upload(E.Mesh m)
+    private static Raylib_cs.Mesh Upload(E.Mesh m, out string? problem)
     {
+        problem = null;
         int vc = m.Vertices.Length;
         if (vc == 0 || m.Indices.Length < 3) return default;
+        foreach (int i in m.Indices)
+        {
+            if ((uint)i >= (uint)vc)
+            {
+                problem = $"index {i} is outside its {vc} vertices";
+                return default;
+            }
+        }
         float[] pos = new float[vc * 3], nrm = new float[vc * 3];
         int[] idx = new int[m.Indices.Length / 3 * 3];
         Coords.ConvertMesh(m, pos, nrm, idx);
