@@ -74,10 +74,10 @@ internal static class WorldBench
         world.Physics.Profile = null;
         Layer = layer;
 
-        int reached = def.Agents.Count(a => Vector3.Distance(a.Transform.Position, def.Target!.Position) < 3f);
+        int reached = def.Agents.Count(a => Vector3.Distance(a.Transform.Position, def.Target!.Position) < 6f);
         int sleeping = def.Bones.Count(b => b.IsSleeping());
         detail = $"  scene build {build.Elapsed.TotalMilliseconds:F0} ms (navigation mesh {def.MeshPolygons} polygons in {def.MeshMs:F0} ms); "
-            + $"after the run {reached}/{Agents} agents within 3 m of the target, {sleeping}/{def.Bones.Count} bones asleep, "
+            + $"after the run {reached}/{Agents} agents within 6 m of the target (a crowd of 50 needs that much room), {sleeping}/{def.Bones.Count} bones asleep, "
             + $"{def.Rays!.Hits} of {def.Rays.Cast} rays hit, hook errors {world.HookErrors}";
         return stats;
     }
