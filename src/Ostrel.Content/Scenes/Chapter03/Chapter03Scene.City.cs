@@ -155,7 +155,6 @@ public sealed partial class Chapter03Scene
 
         Monument(city, new Vector3(20f, k, 0f));
         city.Fence("FenceSquare", new Vector3(33.6f, k, -20f), 0f, 6f);
-        city.Fence("FenceYard", new Vector3(-33f, k, -11.6f), 90f, 6f);
         city.SewerEntrance("SewerEntrance", new Vector3(-43.9f, k, 4f), -90f);
     }
 
