@@ -23,6 +23,7 @@ public static class GameContent
             {
                 SplashScene => new SplashScene(),
                 "03" => new Chapter03Scene(),
+                "04" => new Chapter04Scene(),
                 _ => new PlaceholderScene(name),
             });
         }
