@@ -19,6 +19,7 @@ public sealed partial class Chapter03Scene : SceneDefinition
         BuildMovement(scene);
         BuildShots(scene);
         BuildHud(scene);
+        BuildInventoryScreen(scene);
         BuildWindows(scene);
         BuildEnemies(scene);
         BuildPickups(scene);
@@ -43,7 +44,10 @@ public sealed partial class Chapter03Scene : SceneDefinition
     /// <summary>The head-up buttons and readouts.</summary>
     partial void BuildHud(Scene scene);
 
-    /// <summary>Pause, take, inventory, options and the other windows.</summary>
+    /// <summary>The inventory window: tiles, item menu, combine and delete dialogs, the turning weapon preview.</summary>
+    partial void BuildInventoryScreen(Scene scene);
+
+    /// <summary>Pause, take, magazine, options, map and the other windows.</summary>
     partial void BuildWindows(Scene scene);
 
     partial void BuildEnemies(Scene scene);
