@@ -23,14 +23,14 @@ public sealed partial class MenuScene
     /// <summary>The armoury: the player's kit on the left, the tiles for sale on the right.</summary>
     private static void BuildShop(Wiring w)
     {
-        RectTransform panel = MenuUi.Rect(w.Ui, "Shop", new Vector2(0f, 10f), new Vector2(1700f, 740f));
+        RectTransform panel = MenuUi.Rect(w.Ui, "Shop", new Vector2(0f, -35f), new Vector2(1700f, 700f));
         MenuUi.Image(panel, PanelSprite(w), Color.White, sliced: true, raycast: true);
         Transform p = panel.Transform;
-        MenuUi.Label(p, "Title", w.Text["armoury"], 56, MenuArt.Ivory, new Vector2(0f, 315f), new Vector2(1000f, 80f), bold: true);
-        Rule(p, 268f, 1560f);
+        MenuUi.Label(p, "Title", w.Text["armoury"], 56, MenuArt.Ivory, new Vector2(0f, 292f), new Vector2(1000f, 80f), bold: true);
+        Rule(p, 248f, 1560f);
 
-        MenuUi.Label(p, "Kit", w.Text["kit"], 36, MenuArt.Gold, new Vector2(-790f, 226f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
-        RectTransform kit = MenuUi.Rect(p, "itemPanel", new Vector2(-470f, -50f), new Vector2(660f, 480f));
+        MenuUi.Label(p, "Kit", w.Text["kit"], 36, MenuArt.Gold, new Vector2(-790f, 210f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
+        RectTransform kit = MenuUi.Rect(p, "itemPanel", new Vector2(-470f, -60f), new Vector2(660f, 480f));
         GridLayoutGroup grid = kit.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(150f, 150f);
         grid.CellSpacing = new Vector2(12f, 12f);
@@ -38,10 +38,10 @@ public sealed partial class MenuScene
         grid.ConstraintCount = 4;
         w.Menu.itemPanel = kit.Transform;
 
-        MenuUi.Label(p, "Sale", w.Text["sale"], 36, MenuArt.Gold, new Vector2(-100f, 226f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
-        RectTransform sale = MenuUi.Rect(p, "ShopItems", new Vector2(342f, -80f), new Vector2(860f, 560f));
+        MenuUi.Label(p, "Sale", w.Text["sale"], 36, MenuArt.Gold, new Vector2(-100f, 210f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
+        RectTransform sale = MenuUi.Rect(p, "ShopItems", new Vector2(342f, -84f), new Vector2(860f, 540f));
         GridLayoutGroup saleGrid = sale.GameObject.AddComponent<GridLayoutGroup>();
-        saleGrid.CellSize = new Vector2(160f, 176f);
+        saleGrid.CellSize = new Vector2(160f, 168f);
         saleGrid.CellSpacing = new Vector2(12f, 12f);
         saleGrid.Constraint = GridConstraint.FixedColumnCount;
         saleGrid.ConstraintCount = 5;
@@ -60,13 +60,13 @@ public sealed partial class MenuScene
 
     private static GameObject SaleTile(Wiring w, Transform parent, int id, int price)
     {
-        RectTransform tile = MenuUi.Rect(parent, ModelNameOf(id), Vector2.Zero, new Vector2(160f, 176f));
+        RectTransform tile = MenuUi.Rect(parent, ModelNameOf(id), Vector2.Zero, new Vector2(160f, 168f));
         MenuUi.Image(tile, w.Sprites["Slot"], Color.White, raycast: true);
-        RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 22f), new Vector2(112f, 112f));
+        RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 22f), new Vector2(106f, 106f));
         MenuUi.Image(icon, w.Sprites.Icon(id), Color.White).PreserveAspect = true;
         string title = ItemCatalogue.ById(id)?.Title ?? "";
-        MenuUi.Label(tile.Transform, "Name", title, 22, MenuArt.Ivory, new Vector2(0f, -46f), new Vector2(150f, 30f), bold: true);
-        MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 24, MenuArt.Gold, new Vector2(0f, -72f), new Vector2(150f, 30f));
+        MenuUi.Label(tile.Transform, "Name", title, 22, MenuArt.Ivory, new Vector2(0f, -44f), new Vector2(150f, 30f), bold: true);
+        MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 24, MenuArt.Gold, new Vector2(0f, -68f), new Vector2(150f, 30f));
         return tile.GameObject;
     }
 
@@ -75,11 +75,11 @@ public sealed partial class MenuScene
     /// <summary>The level select: three chapter cards, locks on the two later ones, back and start.</summary>
     private static void BuildLevelSelect(Wiring w)
     {
-        RectTransform screen = MenuUi.Rect(w.Ui, "Scenes", new Vector2(0f, 10f), new Vector2(1760f, 700f));
+        RectTransform screen = MenuUi.Rect(w.Ui, "Scenes", new Vector2(0f, -20f), new Vector2(1760f, 640f));
         MenuUi.Image(screen, PanelSprite(w), Color.White, sliced: true, raycast: true);
         Transform s = screen.Transform;
-        MenuUi.Label(s, "Title", w.Text["choose"], 56, MenuArt.Ivory, new Vector2(0f, 295f), new Vector2(1400f, 80f), bold: true);
-        Rule(s, 248f, 1600f);
+        MenuUi.Label(s, "Title", w.Text["choose"], 56, MenuArt.Ivory, new Vector2(0f, 265f), new Vector2(1400f, 80f), bold: true);
+        Rule(s, 220f, 1600f);
 
         var highlights = new GameObject[Chapters.Length];
         for (int i = 0; i < Chapters.Length; i++)
@@ -98,9 +98,13 @@ public sealed partial class MenuScene
 
             if (level > 0)
             {
-                // Above the card and its frame, and a raycast target, so a locked card cannot be chosen.
+                // Above the card and its frame, so a locked card cannot be chosen.
                 RectTransform cover = MenuUi.Fill(c, "Lock");
-                MenuUi.Image(cover, null, new Color(0.02f, 0.02f, 0.03f, 0.86f), raycast: true);
+                Image shade = MenuUi.Image(cover, null, new Color(0.02f, 0.02f, 0.03f, 0.86f), raycast: true);
+                // A button of its own, with nothing bound, takes the tap before the card under it can.
+                Button stop = cover.GameObject.AddComponent<Button>();
+                stop.TargetGraphic = shade;
+                stop.PressedColor = Color.White;
                 MenuUi.Image(MenuUi.Rect(cover.Transform, "Padlock", new Vector2(0f, 70f), new Vector2(88f, 110f)), MenuArt.Lock, Color.White);
                 MenuUi.Label(cover.Transform, "Locked", w.Text["locked"], 40, MenuArt.Ivory, new Vector2(0f, -20f), new Vector2(480f, 56f), bold: true);
                 MenuUi.Label(cover.Transform, "Hint", w.Text[hint], 28, new Color(0.8f, 0.78f, 0.72f), new Vector2(0f, -66f), new Vector2(480f, 44f));

@@ -39,7 +39,7 @@ public sealed partial class MenuScene
         w.Menu.Enters = [w.Sounds["UiClick"]];
     }
 
-    /// <summary>The canvas "UI_MENU" with the shade over the picture, the logos and the bar of money and music.</summary>
+    /// <summary>The canvas "UI_MENU" with the shade over the picture and the logos.</summary>
     private static void BuildInterface(Wiring w)
     {
         Canvas canvas = MenuUi.Canvas(w.Scene, "UI_MENU");
@@ -54,9 +54,14 @@ public sealed partial class MenuScene
         RectTransform logo = MenuUi.Rect(ui, "Logo", new Vector2(240f, -62f), new Vector2(900f, 170f), TopLeft);
         MenuUi.Label(logo.Transform, "Shadow", "OSTREL", 112, Palette.Rgb(0x000000, 0.65f), new Vector2(5f, -4f), new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
         MenuUi.Label(logo.Transform, "Title", "OSTREL", 112, MenuArt.Ivory, Vector2.Zero, new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
-        MenuUi.Label(logo.Transform, "Motto", "FOUR GO IN  ·  FOUR COME OUT", 30, MenuArt.Gold, new Vector2(6f, -124f), new Vector2(900f, 44f), TextAnchor.UpperLeft, anchor: TopLeft);
+        MenuUi.Label(logo.Transform, "Motto", "FOUR GO IN  ·  FOUR COME OUT", 30, MenuArt.Gold, new Vector2(6f, -118f), new Vector2(900f, 40f), TextAnchor.UpperLeft, anchor: TopLeft);
         w.Menu.Logo = logo.GameObject;
+    }
 
+    /// <summary>The bar of money and music, above the title's full-screen button so the music button answers there too.</summary>
+    private static void BuildTopBar(Wiring w)
+    {
+        Transform ui = w.Ui;
         RectTransform bar = MenuUi.Rect(ui, "TopBar", new Vector2(-50f, -50f), new Vector2(560f, 96f), TopRight);
         RectTransform plate = MenuUi.Rect(bar.Transform, "Money", new Vector2(0f, 0f), new Vector2(330f, 84f), TopRight);
         MenuUi.Image(plate, PanelSprite(w), new Color(1f, 1f, 1f, 0.92f), sliced: true);

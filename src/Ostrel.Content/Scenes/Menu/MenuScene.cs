@@ -1,3 +1,4 @@
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Content.Sounds;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;
@@ -20,6 +21,9 @@ public sealed partial class MenuScene : SceneDefinition
         new("Normal") { RenderScale = 1f, DrawDistance = 400f, ParticleDensity = 0.75f, MaxPointLights = 2 },
         new("High") { RenderScale = 1f, DrawDistance = 1000f, ParticleDensity = 1f, MaxPointLights = 4 },
     ];
+
+    /// <summary>The templates whose counts new game and continue set: pistol and rifle bullets, the M4A1, the Beretta.</summary>
+    private static readonly int[] StartingKit = [100, 102, 4, 0];
 
     /// <summary>What the parts hand to each other while the scene is built.</summary>
     private sealed class Wiring(Scene scene)
@@ -45,6 +49,7 @@ public sealed partial class MenuScene : SceneDefinition
         BuildMusic(w);
         BuildInterface(w);
         BuildTitle(w);
+        BuildTopBar(w);
         BuildMainButtons(w);
         BuildOptions(w);
         BuildShop(w);
@@ -58,8 +63,13 @@ public sealed partial class MenuScene : SceneDefinition
         GameObject host = w.Scene.CreateObject("GlobalSettings");
         host.Tag = "GlobalSettings";
         w.Menu = host.AddComponent<MainMenu>();
-        host.AddComponent<InventorySaver>();
+        InventorySaver saver = host.AddComponent<InventorySaver>();
         host.AddComponent<AdMob>();
+        // The same template objects the chapters load, so new game's starting magazines reach them.
+        ItemTemplates.Install(w.World);
+        saver.items = ItemTemplates.Storable(w.World);
+        w.Menu.IS = saver;
+        w.Menu.items = [.. StartingKit.Select(id => ItemTemplates.Get(w.World, id))];
         w.Menu.newColor = MenuArt.Gold;
         w.Menu.oldColor = new Color(0.55f, 0.58f, 0.6f);
     }

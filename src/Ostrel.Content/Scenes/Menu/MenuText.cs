@@ -6,7 +6,7 @@ namespace Ostrel.Content.Scenes;
 /// The menu's own labels in the seven languages, in the order of the text tables (ukr, eng, pol, esp, chi, kor, jap).
 /// The scene is built again whenever the language changes, so it picks its texts as it builds.
 /// </summary>
-internal sealed class MenuText
+public sealed class MenuText
 {
     private static readonly Dictionary<string, string[]> Labels = new(StringComparer.Ordinal)
     {
