@@ -45,7 +45,7 @@ public sealed partial class MenuScene
             Member(kit, s, seated[i], new Vector3(seat.X, top + 0.08f - 1.02f, seat.Z), i == 0 ? Warming : Sitting, null, FaceFire(seat));
         }
         // The fourth looks down the street, away from the light.
-        Member(kit, s, SoldierLook.Urban, new Vector3(-2.1f, 0f, 2.9f), OnWatch, 4, 8f);
+        Member(kit, s, SoldierLook.Urban, new Vector3(-2.9f, 0f, -0.3f), OnWatch, 4, 62f);
     }
 
     private static float FaceFire(Vector3 at) => MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
