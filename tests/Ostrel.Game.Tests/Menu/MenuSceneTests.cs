@@ -123,6 +123,24 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void LanguageButton_ReopensTheMenuInThatLanguage()
+    {
+        Open();
+        Tap("UI_MENU/BtnEnter");
+        Tap("UI_MENU/MainMenu/SETTINGS");
+
+        Tap("UI_MENU/Settings_ok/Lang 4");
+        Assert.Equal("kor", _world.Prefs.GetString("lang"));
+        _world.RunFrames(1);
+        Tap("UI_MENU/BtnEnter");
+        Tap("UI_MENU/MainMenu/SETTINGS");
+
+        Assert.Equal("설정", _world.Find("UI_MENU/Settings_ok/Title")!.GetComponent<Engine.Text>()!.Value);
+        Assert.Equal(_world.Find("UI_MENU/Settings_ok/Hight")!.GetComponent<Image>()!.Color,
+            _world.Find("UI_MENU/Settings_ok/Lang 4")!.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
     public void Music_PlaysTheMenuLoop_AndItsButtonPausesIt()
     {
         Open();

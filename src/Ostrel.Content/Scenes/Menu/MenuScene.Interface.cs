@@ -156,11 +156,14 @@ public sealed partial class MenuScene
 
         MenuUi.Label(p, "Language", w.Text["language"], 38, label, new Vector2(-520f, -60f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
         Color chip = new(0.72f, 0.74f, 0.76f);
+        // The scene is built anew after every choice, so the language it was built in is the one stored.
+        string current = w.World.Prefs.GetString("lang");
         for (int i = 0; i < MenuText.LanguageButtons.Length; i++)
         {
             int row = i / 4, col = i % 4;
             float x = row == 0 ? -405f + col * 270f : -270f + col * 270f;
-            Button b = MenuUi.Button(p, "Lang " + i, new Vector2(x, -150f - row * 92f), new Vector2(252f, 76f), MenuArt.Chip, chip,
+            Color tint = MainMenu.ButtonLanguages[i] == current ? MenuArt.Gold : chip;
+            Button b = MenuUi.Button(p, "Lang " + i, new Vector2(x, -150f - row * 92f), new Vector2(252f, 76f), MenuArt.Chip, tint,
                 MenuText.LanguageButtons[i], 32, MenuArt.Ink);
             b.OnClick.AddListener(w.Menu.Language, i);
         }
