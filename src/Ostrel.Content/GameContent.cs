@@ -1,4 +1,5 @@
 using Ostrel.Content.Scenes;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Content;
@@ -14,10 +15,13 @@ public static class GameContent
 
     public static void Install(World world)
     {
+        // Made once for the whole run: every scene's inventory lists refer to these same objects.
+        ItemTemplates.Install(world);
         foreach (string name in BuildOrder)
         {
             world.Scenes.Register(name switch
             {
+                SplashScene => new SplashScene(),
                 "03" => new Chapter03Scene(),
                 _ => new PlaceholderScene(name),
             });

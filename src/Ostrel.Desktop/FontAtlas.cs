@@ -6,7 +6,7 @@ namespace Ostrel.Desktop;
 /// <summary>
 /// One texture of glyphs merged from two TrueType files: CJK code points come from the fallback font, all others
 /// from the main one (raylib has no glyph fallback of its own). Code points met while drawing that are not in the
-/// atlas are drawn as '?' and added when the frame ends.
+/// atlas are added before the frame is drawn (see <see cref="Prepare"/>); a glyph still missing draws as '?'.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable, IGlyphMetrics
 {

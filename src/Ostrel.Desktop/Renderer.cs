@@ -22,12 +22,14 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
     private readonly List<TextLine> _lines = new();
+    private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
     private readonly FontAtlas _bold;
     private long _frame;
+    private RenderTexture2D _scaled;
 
     private readonly int _locAmbient, _locLightDir, _locLightColor, _locPointCount, _locPointPos, _locPointColor, _locPointRange;
-    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit;
+    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit, _locUvFlip;
 
     public Renderer(string fontFolder, IEnumerable<int> glyphs)
     {
@@ -45,6 +47,7 @@ internal sealed unsafe class Renderer : IDisposable
         _locFogParams = Raylib.GetShaderLocation(_lit, "fogParams");
         _locEmission = Raylib.GetShaderLocation(_lit, "emission");
         _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
+        _locUvFlip = Raylib.GetShaderLocation(_lit, "uvFlip");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
 
@@ -59,6 +62,12 @@ internal sealed unsafe class Renderer : IDisposable
 
     public FontAtlas RegularFont => _regular;
 
+    /// <summary>Where problems with drawn data are reported (the world's log).</summary>
+    public Action<string>? Warn { get; set; }
+
+    /// <summary>False when the graphics driver refused the lit shader and raylib's plain one stands in.</summary>
+    public bool LitShaderReady => _lit.Id != 0 && _lit.Id != Rlgl.GetShaderIdDefault();
+
     /// <summary>Adds the glyphs of a text before it is drawn.</summary>
     public void PrepareText(string text, bool bold)
     {
@@ -68,6 +77,14 @@ internal sealed unsafe class Renderer : IDisposable
     public void Draw(E.DrawList d, int screenW, int screenH)
     {
         _frame++;
+        // New characters join the atlas before anything is drawn, so a new line of dialogue never shows '?'.
+        foreach (E.UiDrawCommand c in d.Ui.Commands)
+        {
+            if (c.Kind == E.UiDrawKind.Text && c.Text != null) (c.Bold ? _bold : _regular).Prepare(c.Text);
+        }
+        foreach (E.WorldTextDraw t in d.Texts) (t.Bold ? _bold : _regular).Prepare(t.Text);
+        _regular.RebuildIfNeeded();
+        _bold.RebuildIfNeeded();
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
@@ -79,32 +96,58 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        float scale = Math.Clamp(d.Quality.RenderScale, 0.25f, 1f);
+        bool scaled = scale < 0.999f;
+        int fbW = screenW, fbH = screenH;
+        if (scaled)
+        {
+            // A lower quality draws the world into a smaller picture and stretches it over the window.
+            fbW = Math.Max(1, (int)(screenW * scale));
+            fbH = Math.Max(1, (int)(screenH * scale));
+            if (_scaled.Texture.Width != fbW || _scaled.Texture.Height != fbH)
+            {
+                if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+                _scaled = Raylib.LoadRenderTexture(fbW, fbH);
+                Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_scaled);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target != null) continue;
-            int x = (int)(cam.Viewport.X * screenW), w = (int)(cam.Viewport.Width * screenW);
-            int h = (int)(cam.Viewport.Height * screenH);
-            int yTop = screenH - (int)((cam.Viewport.Y + cam.Viewport.Height) * screenH);
-            bool partial = x != 0 || yTop != 0 || w != screenW || h != screenH;
+            int x = (int)(cam.Viewport.X * fbW), w = (int)(cam.Viewport.Width * fbW);
+            int h = (int)(cam.Viewport.Height * fbH);
+            int yTop = fbH - (int)((cam.Viewport.Y + cam.Viewport.Height) * fbH);
+            bool partial = x != 0 || yTop != 0 || w != fbW || h != fbH;
             if (partial) Raylib.BeginScissorMode(x, yTop, w, h);
             Clear(cam, d.Settings);
-            Draw3D(d, cam, w, h, x, screenH - yTop - h, screenW, screenH);
+            Draw3D(d, cam, w, h, x, fbH - yTop - h, fbW, fbH);
             if (partial) Raylib.EndScissorMode();
+        }
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            var src = new Rectangle(0, 0, fbW, -fbH);
+            Raylib.DrawTexturePro(_scaled.Texture, src, new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
 
         DrawUi(d.Ui, screenW, screenH);
     }
 
-    /// <summary>After the frame: new glyphs go into the atlases, long-unused GPU objects are freed.</summary>
+    /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
     public void EndFrame()
     {
-        _regular.RebuildIfNeeded();
-        _bold.RebuildIfNeeded();
-        if (_frame % 60 != 0) return;
         _stale.Clear();
-        foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _targets) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _targets)
+        {
+            if (k.IsReleased || _frame - v.LastUsed > 10) _stale.Add(k);
+        }
+        if (_frame % 60 == 0)
+        {
+            foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+            foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        }
         foreach (object o in _stale)
         {
             if (o is E.Mesh m) { UnloadMesh(_meshes[m]); _meshes.Remove(m); }
@@ -112,6 +155,11 @@ internal sealed unsafe class Renderer : IDisposable
             else if (o is E.RenderTexture r) { Raylib.UnloadRenderTexture(_targets[r].Target); _targets.Remove(r); }
         }
     }
+
+    private const uint GlDepthBufferBit = 0x100;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
 
     private static void Clear(in E.CameraView cam, E.RenderSettings s)
     {
@@ -124,7 +172,9 @@ internal sealed unsafe class Renderer : IDisposable
                 Raylib.ClearBackground(ToRl(cam.Background));
                 break;
             case E.CameraClearFlags.Depth:
-                Rlgl.ClearScreenBuffers();
+                // rlgl clears colour and depth together; a camera drawn over another clears depth only.
+                Rlgl.DrawRenderBatchActive();
+                GlClear(GlDepthBufferBit);
                 break;
         }
     }
@@ -183,11 +233,14 @@ internal sealed unsafe class Renderer : IDisposable
         Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         Rlgl.DisableBackfaceCulling();
+        // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         DrawLines(d, cam);
-        DrawSprites(d, cam, camRight, camUp);
-        DrawWorldTexts(d, cam, camRight, camUp);
+        DrawBlended(d, cam, camRight, camUp);
         DrawBillboards(d, cam, camRight, camUp);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -255,7 +308,16 @@ internal sealed unsafe class Renderer : IDisposable
         if (!TryMesh(m.Mesh, out Raylib_cs.Mesh mesh)) return;
         E.Material mat = m.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is E.Texture2D t ? Texture(t) : _white;
+        float flip = 0f;
+        Texture2D tex = _white;
+        if (mat.Texture is E.Texture2D t) tex = Texture(t);
+        else if (mat.Texture is E.RenderTexture rt && !rt.IsReleased)
+        {
+            tex = Target(rt).Texture;
+            flip = 1f;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        Raylib.SetShaderValue(_lit, _locUvFlip, &flip, ShaderUniformDataType.Float);
         Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
         SetVec3(_locEmission, emission);
         float unlit = mat.Unlit ? 1f : 0f;
@@ -351,19 +413,48 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawSprites(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.
+    private void DrawBlended(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
     {
-        foreach (E.SpriteDraw s in d.Sprites)
+        _blended.Clear();
+        for (int i = 0; i < d.Sprites.Count; i++)
         {
-            if ((cam.CullingMask & (1 << s.Layer)) == 0) continue;
+            E.SpriteDraw s = d.Sprites[i];
+            if ((cam.CullingMask & (1 << s.Layer)) != 0) _blended.Add(new Blended(s.SortingOrder, Vector3.DistanceSquared(s.World.Translation, cam.Position), i));
+        }
+        for (int i = 0; i < d.Texts.Count; i++)
+        {
+            E.WorldTextDraw t = d.Texts[i];
+            if ((cam.CullingMask & (1 << t.Layer)) != 0) _blended.Add(new Blended(t.SortingOrder, Vector3.DistanceSquared(t.World.Translation, cam.Position), ~i));
+        }
+        _blended.Sort(BlendOrder);
+        foreach (Blended b in _blended)
+        {
+            if (b.Index >= 0) DrawSprite(d, cam, d.Sprites[b.Index], right, up);
+            else DrawWorldText(d, cam, d.Texts[~b.Index], right, up);
+        }
+    }
+
+    private readonly record struct Blended(int Order, float DistanceSquared, int Index);
+
+    private static readonly Comparison<Blended> BlendOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.DistanceSquared != b.DistanceSquared ? b.DistanceSquared.CompareTo(a.DistanceSquared)
+        : a.Index.CompareTo(b.Index);
+
+    private void DrawSprite(E.DrawList d, in E.CameraView cam, in E.SpriteDraw s, Vector3 right, Vector3 up)
+    {
+        {
             Vector3 bl, br, tr, tl;
             if (s.FaceCamera)
             {
-                Vector3 o = Vector3.Transform(Vector3.Zero, s.World);
+                // The pivot stays where the object is; the square turns about it to face the camera.
+                Vector2 pv = s.Sprite.Pivot;
+                Vector3 at = Vector3.Transform(new Vector3(pv.X, pv.Y, 0), s.World);
                 float w = new Vector3(s.World.M11, s.World.M12, s.World.M13).Length();
                 float h = new Vector3(s.World.M21, s.World.M22, s.World.M23).Length();
-                Vector3 origin = o;
-                bl = origin; br = origin + right * w; tr = br + up * h; tl = origin + up * h;
+                bl = at - right * (w * pv.X) - up * (h * pv.Y);
+                br = bl + right * w; tr = br + up * h; tl = bl + up * h;
             }
             else
             {
@@ -383,11 +474,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawWorldTexts(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    private void DrawWorldText(E.DrawList d, in E.CameraView cam, in E.WorldTextDraw t, Vector3 right, Vector3 up)
     {
-        foreach (E.WorldTextDraw t in d.Texts)
         {
-            if ((cam.CullingMask & (1 << t.Layer)) == 0) continue;
             FontAtlas font = t.Bold ? _bold : _regular;
             Matrix4x4 m = t.World;
             if (t.FaceCamera)
@@ -521,15 +610,16 @@ internal sealed unsafe class Renderer : IDisposable
                 if (cp != ' ')
                 {
                     float gx = x + g.OffsetX * k, gy = y + g.OffsetY * k, gw = g.W * k, gh = g.H * k;
-                    if (c.Italic) gx += 0f;
+                    // No italic face ships: lean the glyph by shifting its top edge.
+                    float lean = c.Italic ? gh * 0.2f : 0f;
                     Rlgl.CheckRenderBatchLimit(4);
                     Rlgl.SetTexture(font.Texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     SetColor(c.Color);
-                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx, gy);
+                    Rlgl.TexCoord2f(g.X / aw, g.Y / ah); Rlgl.Vertex2f(gx + lean, gy);
                     Rlgl.TexCoord2f(g.X / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx, gy + gh);
                     Rlgl.TexCoord2f((g.X + g.W) / aw, (g.Y + g.H) / ah); Rlgl.Vertex2f(gx + gw, gy + gh);
-                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw, gy);
+                    Rlgl.TexCoord2f((g.X + g.W) / aw, g.Y / ah); Rlgl.Vertex2f(gx + gw + lean, gy);
                     Rlgl.End();
                 }
                 x += g.Advance * k;
@@ -549,7 +639,8 @@ internal sealed unsafe class Renderer : IDisposable
             return mesh.VertexCount > 0;
         }
         if (_meshes.ContainsKey(m)) UnloadMesh(_meshes[m]);
-        mesh = Upload(m);
+        mesh = Upload(m, out string? problem);
+        if (problem != null) Warn?.Invoke($"Mesh '{m.Name}' is not drawn: {problem}.");
         _meshes[m] = new GpuMesh { Mesh = mesh, Version = m.Version, LastUsed = _frame };
         return mesh.VertexCount > 0;
     }
@@ -559,10 +650,19 @@ internal sealed unsafe class Renderer : IDisposable
         if (g.Mesh.VertexCount > 0) Raylib.UnloadMesh(g.Mesh);
     }
 
-    private static Raylib_cs.Mesh Upload(E.Mesh m)
+    private static Raylib_cs.Mesh Upload(E.Mesh m, out string? problem)
     {
+        problem = null;
         int vc = m.Vertices.Length;
         if (vc == 0 || m.Indices.Length < 3) return default;
+        foreach (int i in m.Indices)
+        {
+            if ((uint)i >= (uint)vc)
+            {
+                problem = $"index {i} is outside its {vc} vertices";
+                return default;
+            }
+        }
         float[] pos = new float[vc * 3], nrm = new float[vc * 3];
         int[] idx = new int[m.Indices.Length / 3 * 3];
         Coords.ConvertMesh(m, pos, nrm, idx);
@@ -663,6 +763,7 @@ internal sealed unsafe class Renderer : IDisposable
         _targets.Clear();
         _regular.Dispose();
         _bold.Dispose();
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_lit);
     }

@@ -15,11 +15,23 @@ public class LaunchOptionsTests
         Assert.Equal(-4, o.Seed);
     }
 
+    [Fact]
+    public void Parse_ReadsScreenshotFramesAndReplay()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--screenshot", "shots", "--shots", "30,60,120", "--replay", "clicks.txt"], out string? error);
+        Assert.Null(error);
+        Assert.Equal("shots", o.ScreenshotDir);
+        Assert.Equal([30, 60, 120], o.ScreenshotFrames);
+        Assert.Equal("clicks.txt", o.ReplayFile);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "x")]
     [InlineData("--scene")]
     [InlineData("--bogus")]
+    [InlineData("--shots", "10,x")]
+    [InlineData("--shots", "")]
     public void Parse_RejectsBadArguments(params string[] args)
     {
         LaunchOptions.Parse(args, out string? error);

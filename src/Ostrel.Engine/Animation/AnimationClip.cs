@@ -204,7 +204,25 @@ public sealed class BlendTree1D : Motion
         return this;
     }
 
-    public override float Length => _children.Count == 0 ? 0f : _children.Max(c => c.clip.Length);
+    public override float Length
+    {
+        get
+        {
+            float max = 0f;
+            for (int i = 0; i < _children.Count; i++) max = MathF.Max(max, _children[i].clip.Length);
+            return max;
+        }
+    }
 
-    public override bool IsLooping => _children.Any(c => c.clip.IsLooping);
+    public override bool IsLooping
+    {
+        get
+        {
+            for (int i = 0; i < _children.Count; i++)
+            {
+                if (_children[i].clip.IsLooping) return true;
+            }
+            return false;
+        }
+    }
 }

@@ -206,21 +206,21 @@ public sealed class Animator : Component
 
         float now = Normalized(state, run.Time);
         AnimatorTransition? fire = null;
-        foreach (AnimatorTransition t in def.AnyStateTransitions)
+        foreach (AnimatorTransition t in def.AnyList)
         {
             if (t.Destination == state && !t.CanTransitionToSelf) continue;
             if (Ready(t, run.PrevNormalized, now)) { fire = t; break; }
         }
         if (fire == null)
         {
-            foreach (AnimatorTransition t in state.Transitions)
+            foreach (AnimatorTransition t in state.TransitionList)
             {
                 if (Ready(t, run.PrevNormalized, now)) { fire = t; break; }
             }
         }
         if (fire == null) return;
 
-        foreach (AnimatorCondition c in fire.Conditions)
+        foreach (AnimatorCondition c in fire.ConditionList)
         {
             int i = _bound!.ParameterIndex(c.Parameter);
             if (i >= 0 && _bound.Parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = 0f;
@@ -239,7 +239,7 @@ public sealed class Animator : Component
     {
         if (t.HasExitTime && !PassedExitTime(t.ExitTime, prev, now)) return false;
         if (!t.HasExitTime && t.Conditions.Count == 0) return false;
-        foreach (AnimatorCondition c in t.Conditions)
+        foreach (AnimatorCondition c in t.ConditionList)
         {
             int i = _bound!.ParameterIndex(c.Parameter);
             if (i < 0) return false;

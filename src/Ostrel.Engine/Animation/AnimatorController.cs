@@ -61,6 +61,7 @@ public sealed class AnimatorTransition
     public bool CanTransitionToSelf { get; set; }
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    internal List<AnimatorCondition> ConditionList => _conditions;
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode = AnimatorConditionMode.If, float threshold = 0f)
     {
@@ -104,6 +105,7 @@ public sealed class AnimatorState
     internal int Index { get; }
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    internal List<AnimatorTransition> TransitionList => _transitions;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
@@ -130,6 +132,7 @@ public sealed class AnimatorLayer
     public AnimatorState? DefaultState { get; set; }
     public IReadOnlyList<AnimatorState> States => _states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _any;
+    internal List<AnimatorTransition> AnyList => _any;
 
     /// <summary>Adds a state; the first one added is the default.</summary>
     public AnimatorState AddState(string name, Motion? motion = null)

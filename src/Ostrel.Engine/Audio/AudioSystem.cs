@@ -12,6 +12,7 @@ public sealed class AudioSystem : IDisposable
     private readonly World _world;
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioListener> _listeners = new();
+    private readonly Stack<AudioSource.Voice> _pool = new();
     private int _nextVoice;
 
     internal AudioSystem(World world) => _world = world;
@@ -47,7 +48,11 @@ public sealed class AudioSystem : IDisposable
     internal void RemoveSource(AudioSource s)
     {
         StopMain(s);
-        foreach (AudioSource.Voice v in s.OneShots) Mixer?.StopVoice(v.Id);
+        foreach (AudioSource.Voice v in s.OneShots)
+        {
+            Mixer?.StopVoice(v.Id);
+            _pool.Push(v);
+        }
         s.OneShots.Clear();
         _sources.Remove(s);
     }
@@ -70,6 +75,7 @@ public sealed class AudioSystem : IDisposable
     {
         if (s.Main == null) return;
         Mixer?.StopVoice(s.Main.Id);
+        _pool.Push(s.Main);
         s.Main = null;
     }
 
@@ -93,7 +99,14 @@ public sealed class AudioSystem : IDisposable
 
     private AudioSource.Voice NewVoice(AudioSource s, AudioClip clip, float scale, bool loop)
     {
-        var v = new AudioSource.Voice { Id = ++_nextVoice, Clip = clip, Scale = scale, Loop = loop };
+        // Voices are reused: guns fire one-shots many times a second.
+        AudioSource.Voice v = _pool.Count > 0 ? _pool.Pop() : new AudioSource.Voice();
+        v.Id = ++_nextVoice;
+        v.Clip = clip;
+        v.Scale = scale;
+        v.Loop = loop;
+        v.Time = 0f;
+        v.Paused = false;
         v.Sent = StateOf(s, v);
         Mixer?.StartVoice(v.Id, clip, 0f, v.Sent);
         return v;
@@ -113,6 +126,7 @@ public sealed class AudioSystem : IDisposable
                 if (!Step(v, dt * rate)) continue;
                 Mixer?.StopVoice(v.Id);
                 s.OneShots.RemoveAt(k);
+                _pool.Push(v);
             }
             Refresh(s);
         }

@@ -47,8 +47,8 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => InStep ? _stepTouches[index] : _frameTouches[index];
 
-    /// <summary>The current touches in the order their fingers came down; no copy is made.</summary>
-    public IReadOnlyList<Touch> Touches => InStep ? _stepTouches : _frameTouches;
+    /// <summary>The current touches in the order their fingers came down; no copy is made, and foreach allocates nothing.</summary>
+    public TouchList Touches => new(InStep ? _stepTouches : _frameTouches);
 
     public bool TouchSupported => true;
 
@@ -93,6 +93,9 @@ public sealed class InputState
 
     /// <summary>The pointer in pixels from the lower-left corner of the screen.</summary>
     public Vector2 MousePosition => _mousePosition;
+
+    /// <summary>True once a mouse has reported a position (never on touch-only devices and in headless runs).</summary>
+    public bool MousePresent { get; private set; }
 
     /// <summary>Wheel motion this frame, positive away from the user.</summary>
     public float MouseScrollDelta => _scroll;
@@ -254,6 +257,7 @@ public sealed class InputState
                 _stepUpPending[e.Id] = true;
                 break;
             case EventKind.MouseMove:
+                MousePresent = true;
                 _mousePosition = e.Position;
                 _mouseDeltaQueued += e.Delta;
                 break;
@@ -412,4 +416,19 @@ public sealed class InputState
         public TouchPhase StepEnd;
         public bool StepDone;
     }
+}
+
+/// <summary>A read-only view of the current touches.</summary>
+public readonly struct TouchList : IReadOnlyList<Touch>
+{
+    private readonly List<Touch> _list;
+
+    internal TouchList(List<Touch> list) => _list = list;
+
+    public int Count => _list.Count;
+    public Touch this[int index] => _list[index];
+
+    public List<Touch>.Enumerator GetEnumerator() => _list.GetEnumerator();
+    IEnumerator<Touch> IEnumerable<Touch>.GetEnumerator() => _list.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => _list.GetEnumerator();
 }

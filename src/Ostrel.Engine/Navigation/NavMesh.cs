@@ -92,7 +92,6 @@ public sealed partial class NavMesh
         if (cx < 0 || cz < 0 || cx >= _cols || cz >= _rows) return -1;
         int p = _cellPoly[cz * _cols + cx];
         if (p < 0) return -1;
-        // A cell centre decides its polygon, but points on the cell's rim may fall just outside; accept them.
         return p;
     }
 

@@ -209,6 +209,15 @@ public sealed class NavMeshAgent : Component
     protected override void OnDisable() => World.Navigation.Unregister(this);
     protected override void OnDestroy() => World.Navigation.Unregister(this);
 
+    protected override void OnCloned(Component original)
+    {
+        // A copy plans its own path from where it is put.
+        _system = null;
+        _positionKnown = false;
+        _velocity = Vector3.Zero;
+        ResetPathState();
+    }
+
     internal void OnMeshChanged()
     {
         _positionKnown = false;

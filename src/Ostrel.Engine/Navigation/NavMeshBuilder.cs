@@ -6,6 +6,7 @@ namespace Ostrel.Engine;
 /// Builds a <see cref="NavMesh"/> from walkable floor areas with obstacles cut out. Areas and obstacles are
 /// outlines on the ground plane (x, z); an area's height comes from its points (a plane through them, so ramps work).
 /// Obstacles are widened by <see cref="AgentRadius"/> so an agent's centre kept on the mesh keeps its body clear.
+/// The mesh is one layer: where areas overlap, the one added last owns the ground (no floors above floors).
 /// </summary>
 public sealed class NavMeshBuilder
 {

@@ -60,6 +60,7 @@ internal sealed class ColliderState
     public Vector3 Scale;
     public Mesh? Mesh;
     public int MeshVersion;
+    public int SeenVersion = -1;
 
     /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
     public Transform? IgnoreSubtree;
@@ -86,6 +87,9 @@ internal sealed class BodyState
 
     public bool BuiltKinematic;
     public float BuiltMass = -1f;
+    public float BuiltDrag = -1f;
+    public float BuiltAngularDrag = -1f;
+    public float BuiltDragStep;
     public RigidbodyConstraints BuiltConstraints = (RigidbodyConstraints)(-1);
 
     // Velocity changes gathered from AddForce and friends, applied before the next step.
@@ -95,6 +99,8 @@ internal sealed class BodyState
     public Vector3 MovePosition;
     public bool HasMoveRotation;
     public bool PendingTarget;
+    public bool Driven;
+    public Vector3 SavedVelocity, SavedAngular, DriveVelocity, DriveAngular;
     public Quaternion MoveRotation;
 
     public Action<Arbiter>? OnBegin;

@@ -33,6 +33,15 @@ public sealed partial class PhysicsWorld
 
     internal int BodyCount => _bodies.Count;
 
+    /// <summary>Set by the benchmark to split time and allocation between the library's step and ours.</summary>
+    internal StepProfile? Profile;
+
+    internal sealed class StepProfile
+    {
+        public long LibraryTicks;
+        public long LibraryBytes;
+    }
+
     private void InitBackend()
     {
         _j = new JWorld
@@ -372,7 +381,7 @@ public sealed partial class PhysicsWorld
                 break;
             }
             case MeshCollider mc:
-                BuildMesh(b, s, mc, scale);
+                BuildMesh(b, s, mc);
                 return;
         }
         if (inner == null) return;
@@ -387,7 +396,7 @@ public sealed partial class PhysicsWorld
         AddShape(b, s, shape);
     }
 
-    private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc, Vector3 scale)
+    private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc)
     {
         s.Mesh = mc.Mesh;
         s.MeshVersion = mc.Mesh?.Version ?? 0;
@@ -404,7 +413,6 @@ public sealed partial class PhysicsWorld
         var mesh = new TriangleMesh(verts, mc.Mesh.Indices, true);
         int n = mesh.Indices.Length;
         for (int i = 0; i < n; i++) AddShape(b, s, new OwnedTriangle(s, mesh, i));
-        _ = scale;
     }
 
     private void AddShape(BodyState b, ColliderState s, RigidBodyShape shape)
@@ -437,6 +445,7 @@ public sealed partial class PhysicsWorld
     {
         Rigidbody rb = b.Rigidbody!;
         RigidBody j = b.J;
+        if (j.EnableCcd != rb.ContinuousCollision) j.EnableCcd = rb.ContinuousCollision;
         if (force || rb.IsKinematic != b.BuiltKinematic)
         {
             b.BuiltKinematic = rb.IsKinematic;
@@ -477,8 +486,19 @@ public sealed partial class PhysicsWorld
         _lastStep = dt;
         SyncStructure();
         PreStep(dt);
-        _j.Step(dt, Multithreaded);
-        PostStep(dt);
+        if (Profile != null)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+            _j.Step(dt, Multithreaded);
+            Profile.LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
+            Profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        else
+        {
+            _j.Step(dt, Multithreaded);
+        }
+        PostStep();
         UpdateTriggers();
     }
 
@@ -490,11 +510,16 @@ public sealed partial class PhysicsWorld
             ColliderState s = _colliders[i];
             Collider c = s.Collider;
             if (s.Body == null) continue;
-            if (s.IsTrigger != c.IsTrigger || s.Center != c.Center || s.Dims != DimsOf(c) || s.Scale != c.Transform.LossyScale
-                || (c is MeshCollider mc && (mc.Mesh != s.Mesh || (mc.Mesh?.Version ?? 0) != s.MeshVersion)))
+            bool changed = s.IsTrigger != c.IsTrigger || s.Center != c.Center || s.Dims != DimsOf(c)
+                || (c is MeshCollider mc && (mc.Mesh != s.Mesh || (mc.Mesh?.Version ?? 0) != s.MeshVersion));
+            // Scale walks the hierarchy: only look when the transform changed at all.
+            int version = c.Transform.Version;
+            if (version != s.SeenVersion)
             {
-                MarkBodyDirty(s.Body);
+                s.SeenVersion = version;
+                changed |= s.Scale != c.Transform.LossyScale;
             }
+            if (changed) MarkBodyDirty(s.Body);
             s.Layer = c.GameObject.Layer;
         }
         if (_structureDirty) SyncStructure();
@@ -525,14 +550,7 @@ public sealed partial class PhysicsWorld
                 PlaceBody(b);
                 j.SetActivationState(true);
             }
-            if (b.HasMovePosition || b.HasMoveRotation)
-            {
-                if (b.HasMoveRotation) t.Rotation = b.MoveRotation;
-                if (b.HasMovePosition) t.Position = b.MovePosition;
-                b.HasMovePosition = b.HasMoveRotation = false;
-                PlaceBody(b);
-                j.SetActivationState(true);
-            }
+            if (b.HasMovePosition || b.HasMoveRotation) BeginDrivenMove(b, dt);
 
             if (b.PendingLinear != Vector3.Zero || b.PendingAngular != Vector3.Zero)
             {
@@ -542,25 +560,75 @@ public sealed partial class PhysicsWorld
                 j.SetActivationState(true);
             }
             if (!j.IsActive) continue;
-            // Writing a velocity restarts the library's sleep timer, so near rest drag is left out; it changes nothing there.
-            Vector3 v = j.Velocity;
-            Vector3 w = j.AngularVelocity;
-            float vl = v.LengthSquared(), wl = w.LengthSquared();
-            if (rb.Drag > 0f && vl > 1e-4f) j.Velocity = v * (1f / (1f + rb.Drag * dt));
-            if (rb.AngularDrag > 0f && wl > 1e-4f)
+            // Drag per second, 1 / (1 + drag dt) each step, is the library's per-step damping: writing velocities
+            // ourselves would restart its sleep timer and keep resting bodies awake.
+            if (rb.Drag != b.BuiltDrag || rb.AngularDrag != b.BuiltAngularDrag || dt != b.BuiltDragStep)
             {
-                w *= 1f / (1f + rb.AngularDrag * dt);
-                wl = w.LengthSquared();
-                if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity) w *= rb.MaxAngularVelocity / MathF.Sqrt(wl);
-                j.AngularVelocity = w;
+                b.BuiltDrag = rb.Drag;
+                b.BuiltAngularDrag = rb.AngularDrag;
+                b.BuiltDragStep = dt;
+                j.Damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
             }
-            else if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
+            Vector3 w = j.AngularVelocity;
+            float wl = w.LengthSquared();
+            if (rb.MaxAngularVelocity > 0f && wl > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
             {
                 j.AngularVelocity = w * (rb.MaxAngularVelocity / MathF.Sqrt(wl));
             }
         }
         StepJointDrives();
     }
+
+    /// <summary>
+    /// MovePosition on a dynamic body: for this step its velocity is the one that reaches the target, so it meets
+    /// what is in the way and keeps its contacts (a teleport would drop them every step). After the step its own
+    /// velocity comes back, with whatever the solver added.
+    /// </summary>
+    private void BeginDrivenMove(BodyState b, float dt)
+    {
+        RigidBody j = b.J;
+        Transform t = b.Transform;
+        Quaternion targetRot = b.HasMoveRotation ? b.MoveRotation : (Quaternion)j.Orientation;
+        Vector3 targetPos = (b.HasMovePosition ? b.MovePosition : t.Position) + Vector3.Transform(b.ComLocal, targetRot);
+        b.HasMovePosition = b.HasMoveRotation = false;
+        Vector3 d = targetPos - (Vector3)j.Position;
+        if (d.LengthSquared() > 25f)
+        {
+            t.SetPositionAndRotation(targetPos - Vector3.Transform(b.ComLocal, targetRot), targetRot);
+            PlaceBody(b);
+            j.SetActivationState(true);
+            return;
+        }
+        b.SavedVelocity = j.Velocity;
+        b.SavedAngular = j.AngularVelocity;
+        b.DriveVelocity = d / dt;
+        b.DriveAngular = AngularVelocityTo(j.Orientation, targetRot, dt);
+        b.Driven = true;
+        j.Velocity = b.DriveVelocity;
+        j.AngularVelocity = b.DriveAngular;
+        j.SetActivationState(true);
+    }
+
+    private static Vector3 WithoutResistance(Vector3 delta, Vector3 drive)
+    {
+        float len = drive.Length();
+        if (len < 1e-6f) return delta;
+        Vector3 dir = drive / len;
+        float along = Vector3.Dot(delta, dir);
+        return along < 0f ? delta - dir * along : delta;
+    }
+
+    private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion dq = to * Quaternion.Inverse(from);
+        if (dq.W < 0f) dq = -dq;
+        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+        Vector3 axis = new(dq.X, dq.Y, dq.Z);
+        float sin = axis.Length();
+        return sin > 1e-6f ? axis / sin * (angle / dt) : Vector3.Zero;
+    }
+
+    private static float DampingFactor(float drag, float dt) => drag <= 0f ? 0f : Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
 
     /// <summary>A kinematic body moves toward its target over the step by velocity, so it pushes what it meets.</summary>
     private void FollowTarget(BodyState b, float dt)
@@ -590,12 +658,7 @@ public sealed partial class PhysicsWorld
             j.AngularVelocity = JVector.Zero;
             return;
         }
-        Quaternion dq = targetRot * Quaternion.Inverse(rot);
-        if (dq.W < 0f) dq = -dq;
-        float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
-        Vector3 axis = new(dq.X, dq.Y, dq.Z);
-        float sin = axis.Length();
-        Vector3 w = sin > 1e-6f ? axis / sin * (angle / dt) : Vector3.Zero;
+        Vector3 w = AngularVelocityTo(rot, targetRot, dt);
         Vector3 v = d / dt;
         bool moving = v.LengthSquared() > 1e-10f || w.LengthSquared() > 1e-10f;
         // A still kinematic body is left alone, so it and what rests on it can sleep.
@@ -605,7 +668,7 @@ public sealed partial class PhysicsWorld
         if (!j.IsActive) j.SetActivationState(true);
     }
 
-    private void PostStep(float dt)
+    private void PostStep()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -629,11 +692,18 @@ public sealed partial class PhysicsWorld
                 b.TransformVersion = t.Version;
                 continue;
             }
+            if (b.Driven)
+            {
+                b.Driven = false;
+                // What resisted the drive (friction, a wall) is not the body's own motion; the rest (gravity, support,
+                // pushes from the side) is.
+                j.Velocity = b.SavedVelocity + WithoutResistance((Vector3)j.Velocity - b.DriveVelocity, b.DriveVelocity);
+                j.AngularVelocity = b.SavedAngular + WithoutResistance((Vector3)j.AngularVelocity - b.DriveAngular, b.DriveAngular);
+            }
             if (!j.IsActive && b.TransformVersion == t.Version) continue;
             WriteBack(b);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].TransformVersion = _bodies[i].Transform.Version;
-        _ = dt;
     }
 
     private static void WriteBack(BodyState b)

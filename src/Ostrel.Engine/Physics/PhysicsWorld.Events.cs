@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _prevPairs = new();
     private readonly List<PendingTrigger> _triggerEvents = new();
     private readonly List<PendingCollision> _collisions = new();
-    private readonly HashSet<ArbiterKey> _contactSeen = new();
+    private readonly HashSet<(ArbiterKey, bool)> _contactSeen = new();
     private readonly List<IDynamicTreeProxy> _overlapProxies = new();
 
     /// <summary>After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit.</summary>
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             ColliderState t = _colliders[i];
-            if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0) continue;
+            if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0 || t.Collider.IsDestroyed) continue;
             for (int k = 0; k < t.Shapes.Count; k++) FindOverlaps(t, t.Shapes[k]);
         }
 
@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _overlapProxies.Count; i++)
         {
             if (_overlapProxies[i] is not RigidBodyShape other || other is not IOwnedShape { Owner: var o }) continue;
-            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body) continue;
+            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body || o.Collider.IsDestroyed) continue;
             // At least one side must move: static zones never report static scenery.
             if (trigger.Body.IsStatic && o.Body.IsStatic) continue;
             if (!LayersCollide(trigger.Layer, o.Layer)) continue;
@@ -117,8 +117,10 @@ public sealed partial class PhysicsWorld
         ref ContactData data = ref arbiter.Handle.Data;
         ArbiterKey key = data.Key;
         // Both bodies raise the event for one pair; keep the first.
-        if (!_contactSeen.Add(key)) return;
+        if (!_contactSeen.Add((key, begin))) return;
         if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
+        // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles).
+        if (!Listens(sa.Collider) && !Listens(sb.Collider)) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
         if (sa.Body?.J != b1)
@@ -158,6 +160,24 @@ public sealed partial class PhysicsWorld
             pending.ContactsB = cb;
         }
         _collisions.Add(pending);
+    }
+
+    private static bool Listens(Collider c)
+    {
+        if (c.IsDestroyed) return false;
+        if (AnyCollisionHook(c.GameObject)) return true;
+        GameObject? body = BodyObject(c);
+        return body != null && body != c.GameObject && AnyCollisionHook(body);
+    }
+
+    private static bool AnyCollisionHook(GameObject o)
+    {
+        IReadOnlyList<Component> comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Hooks.Has(Hook.OnCollisionEnter) || comps[i].Hooks.Has(Hook.OnCollisionExit)) return true;
+        }
+        return false;
     }
 
     private static ref ContactData.Contact Contact(ref ContactData d, int i)

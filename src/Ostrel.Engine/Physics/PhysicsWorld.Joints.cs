@@ -86,8 +86,11 @@ public sealed partial class PhysicsWorld
             if (s.Built || s.Removed) continue;
             Joint joint = s.Joint;
             BodyState? own = joint.GetComponent<Rigidbody>()?.State;
-            BodyState? other = joint.ConnectedBody != null ? joint.ConnectedBody.State : null;
-            if (own == null || own.Removed || (joint.ConnectedBody != null && (other == null || other.Removed)))
+            // A connected body that was set and is gone (destroyed) must not turn into an anchor to the world.
+            Rigidbody? connected = joint.ConnectedBody;
+            bool wantsBody = connected is not null;
+            BodyState? other = wantsBody && !connected!.IsDestroyed ? connected.State : null;
+            if (own == null || own.Removed || (wantsBody && (other == null || other.Removed)))
             {
                 // Bodies not there yet (not enabled): try again when the structure next changes.
                 _jointsPending = true;
@@ -292,8 +295,14 @@ public sealed partial class PhysicsWorld
         else _ignoredPairs.Remove(key);
     }
 
+    /// <summary>Contacts made under the old layer rules are dropped; the filter decides afresh at the next step.</summary>
     private void OnFilterChanged()
     {
-        // Existing contacts between newly ignored layers end on their own once the filter rejects the pair.
+        foreach (BodyState b in _bodies)
+        {
+            if (b.IsStatic) continue;
+            b.J.ClearContactCache();
+            if (b.IsDynamic) b.J.SetActivationState(true);
+        }
     }
 }

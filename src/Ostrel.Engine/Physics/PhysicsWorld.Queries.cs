@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
 
     private bool AcceptProxy(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IOwnedShape { Owner: var o } || o.Removed) return false;
+        if (proxy is not IOwnedShape { Owner: var o } || o.Removed || o.Collider.IsDestroyed) return false;
         if ((_qMask & (1 << o.Layer)) == 0) return false;
         if (o.IsTrigger && !_qTriggers) return false;
         if (o == _qIgnore) return false;
@@ -151,8 +151,6 @@ public sealed partial class PhysicsWorld
     {
         if (_structureDirty) SyncStructure();
         if (c.State is not { } s || s.Shapes.Count == 0) return c.Transform.Position;
-        var point = new Jitter2.Collision.SupportPrimitives.Point();
-        _ = point;
         Vector3 best = position;
         float bestD = float.MaxValue;
         JQuaternion ident = JQuaternion.Identity;

@@ -22,6 +22,9 @@ public sealed class Rigidbody : Component
     public bool UseGravity = true;
     public RigidbodyConstraints Constraints;
 
+    /// <summary>Sweep fast bodies (bullets) between steps so they cannot pass through thin walls.</summary>
+    public bool ContinuousCollision;
+
     /// <summary>Angular speed limit in radians per second.</summary>
     public float MaxAngularVelocity = 7f;
 
@@ -71,7 +74,10 @@ public sealed class Rigidbody : Component
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force) =>
         World.Physics.AddForceAtPosition(this, force, position, mode);
 
-    /// <summary>Kinematic: moves there during the next step, pushing what is in the way. Dynamic: teleports.</summary>
+    /// <summary>
+    /// Moves there during the next step, pushing what is in the way. A dynamic body keeps its own velocity for
+    /// the steps after, and its contacts meanwhile.
+    /// </summary>
     public void MovePosition(Vector3 position) => World.Physics.MovePosition(this, position);
 
     /// <summary>As <see cref="MovePosition"/>, for rotation.</summary>

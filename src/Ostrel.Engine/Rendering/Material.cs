@@ -4,7 +4,8 @@ namespace Ostrel.Engine;
 public sealed class Material
 {
     public Color Color = Color.White;
-    public Texture2D? Texture;
+    /// <summary>An image, or a camera's render texture (a screen in the world).</summary>
+    public Texture? Texture;
     /// <summary>Glow added on top of lighting (lamps, muzzle flashes, screens).</summary>
     public Color Emission = Color.Black;
     public bool Unlit;

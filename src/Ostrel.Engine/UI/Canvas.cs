@@ -80,3 +80,23 @@ public sealed class CanvasGroup : Component
 public sealed class RectMask2D : Component
 {
 }
+
+/// <summary>
+/// Makes its children's units screen pixels: the object is kept at its parent's centre with the inverse of the
+/// canvas scale, so a child at local (x - W/2, y - H/2) sits under the screen point (x, y), whatever the window size.
+/// </summary>
+public sealed class PixelSpace : Component
+{
+    internal void Fit(float canvasScale)
+    {
+        float k = canvasScale > 0f ? 1f / canvasScale : 1f;
+        var scale = new System.Numerics.Vector3(k, k, 1f);
+        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
+        if (GameObject.GetComponent<RectTransform>() is { } rt)
+        {
+            if (rt.AnchorMin != new System.Numerics.Vector2(0.5f, 0.5f)) rt.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+            if (rt.AnchorMax != new System.Numerics.Vector2(0.5f, 0.5f)) rt.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            if (rt.AnchoredPosition != System.Numerics.Vector2.Zero) rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+}

@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Ostrel.Engine;
 
 /// <summary>A control the player can use: it tints its target graphic while pressed or switched off.</summary>
-public abstract class Selectable : Component
+public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _interactable = true;
     [NotCloned] private bool _pressed;
+    [NotCloned] private bool _hovered;
 
     public Graphic? TargetGraphic;
     public Color NormalColor = Color.White;
+    /// <summary>While the mouse rests over the control (desktop only: fingers do not hover).</summary>
+    public Color HighlightedColor = new(0.92f, 0.92f, 0.92f);
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -36,6 +39,19 @@ public abstract class Selectable : Component
     protected override void OnDisable()
     {
         _pressed = false;
+        _hovered = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
         ApplyTint();
     }
 
@@ -59,7 +75,7 @@ public abstract class Selectable : Component
     private void ApplyTint()
     {
         if (TargetGraphic == null) return;
-        TargetGraphic.Tint = !_interactable ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        TargetGraphic.Tint = !_interactable ? DisabledColor : _pressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;
     }
 
     /// <summary>The pointer position inside a rectangle, 0..1 on each axis (unclamped).</summary>

@@ -32,6 +32,11 @@ public sealed class UiSystem
     private static readonly Action<IDragHandler, PointerEventData> DragCall = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> EndDragCall = static (h, e) => h.OnEndDrag(e);
     private static readonly Action<IScrollHandler, PointerEventData> ScrollCall = static (h, e) => h.OnScroll(e);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, e) => h.OnPointerEnter(e);
+    private static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, e) => h.OnPointerExit(e);
+    private readonly PointerEventData _hoverData = new() { PointerId = -1 };
+    private GameObject? _hover;
+    private Vector2 _hoverAt = new(float.NaN, float.NaN);
 
     /// <summary>Screen pixels a finger must travel before a press becomes a drag (and stops counting as a click).</summary>
     public float DragThreshold = 10f;
@@ -92,6 +97,7 @@ public sealed class UiSystem
         _lifted.Clear();
 
         ProcessKeys(input);
+        ProcessHover(input);
 
         if (input.MouseScrollDelta != 0f)
         {
@@ -123,16 +129,17 @@ public sealed class UiSystem
         }
         foreach (Canvas c in _roots)
         {
-            FitSizes(c.Transform);
+            FitSizes(c.Transform, c.ScaleFactor);
             Arrange(c.Transform);
         }
     }
 
-    private static void FitSizes(Transform t)
+    private static void FitSizes(Transform t, float canvasScale)
     {
         if (!t.GameObject.ActiveSelf) return;
-        for (int i = 0; i < t.ChildCount; i++) FitSizes(t.GetChild(i));
+        for (int i = 0; i < t.ChildCount; i++) FitSizes(t.GetChild(i), canvasScale);
         if (t.GameObject.GetComponent<ContentSizeFitter>() is { Enabled: true } f) f.Fit();
+        if (t.GameObject.GetComponent<PixelSpace>() is { Enabled: true } px) px.Fit(canvasScale);
     }
 
     private static void Arrange(Transform t)
@@ -204,6 +211,22 @@ public sealed class UiSystem
         data.Dragging = false;
         data.PointerPress = null;
         data.PointerDrag = null;
+    }
+
+    // The mouse resting over a control: enter and exit go to the nearest handler, as fingers never hover.
+    private void ProcessHover(InputState input)
+    {
+        if (!input.MousePresent) return;
+        Vector2 at = input.MousePosition;
+        bool valid = _hover == null || (_hover.ActiveInHierarchy && HasHandler<IPointerEnterHandler>(_hover));
+        if (at == _hoverAt && valid) return;
+        _hoverAt = at;
+        GameObject? target = FindHandler<IPointerEnterHandler>(RaycastTop(at));
+        if (ReferenceEquals(target, _hover)) return;
+        _hoverData.Position = at;
+        if (_hover != null && !_hover.IsDestroyed) Execute(_hover, _hoverData, ExitCall, nameof(IPointerExitHandler.OnPointerExit));
+        _hover = target;
+        if (target != null) Execute(target, _hoverData, EnterCall, nameof(IPointerEnterHandler.OnPointerEnter));
     }
 
     private void ProcessKeys(InputState input)

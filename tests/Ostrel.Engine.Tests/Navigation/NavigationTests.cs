@@ -196,3 +196,26 @@ public class NavigationTests
         protected override void FixedUpdate() => _agent!.SetDestination(Target!.Position);
     }
 }
+
+public class AgentCloneTests
+{
+    [Fact]
+    public void Instantiate_AgentTemplate_CopiesWalkOnTheirOwn()
+    {
+        using var f = new SceneFixture();
+        f.World.Navigation.Mesh = new NavMeshBuilder().AddRectangle(-10, -10, 10, 10).Build();
+        GameObject holder = f.Spawn("Templates");
+        holder.SetActive(false);
+        GameObject template = f.Spawn("Zombie", holder.Transform);
+        template.AddComponent<NavMeshAgent>().Speed = 5f;
+        GameObject a = f.World.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity);
+        GameObject b = f.World.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        f.Steps(1);
+        a.GetComponent<NavMeshAgent>()!.SetDestination(new Vector3(-5, 0, 8));
+        b.GetComponent<NavMeshAgent>()!.SetDestination(new Vector3(5, 0, -8));
+        f.Steps(200);
+        Assert.True(Vector3.Distance(a.Transform.Position, new Vector3(-5, 0, 8)) < 0.2f);
+        Assert.True(Vector3.Distance(b.Transform.Position, new Vector3(5, 0, -8)) < 0.2f);
+        Assert.Equal(0, f.World.HookErrors);
+    }
+}

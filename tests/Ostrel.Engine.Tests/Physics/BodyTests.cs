@@ -116,6 +116,35 @@ public class BodyTests
     }
 
     [Fact]
+    public void MovePosition_OnDynamicBody_DrivesIt_AndKeepsItsGroundContact()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject car = f.Box("Car", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 4));
+        Rigidbody rb = car.Body(100f);
+        ContactProbe probe = car.AddComponent<ContactProbe>();
+        var driver = car.AddComponent<Driver>();
+        f.Steps(20);
+        driver.Speed = 10f;
+        f.Steps(50);
+        // 50 steps at 10 per second along +z.
+        Assert.InRange(car.Transform.Position.Z, 9.8f, 10.2f);
+        Assert.InRange(car.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(1, probe.Count("CollisionEnter:Ground"));
+        Assert.True(rb.Velocity.Length() < 1f);
+    }
+
+    private sealed class Driver : Component
+    {
+        public float Speed;
+        protected override void FixedUpdate()
+        {
+            Rigidbody rb = GetComponent<Rigidbody>()!;
+            rb.MovePosition(rb.Position + Transform.Forward * Speed * Time.DeltaTime);
+        }
+    }
+
+    [Fact]
     public void ChildColliders_MakeOneBody_AndItsPoseWritesBackToTheParent()
     {
         using var f = new SceneFixture();
@@ -165,6 +194,31 @@ public class BodyTests
         rb.Velocity = new Vector3(0, 5, 0);
         f.Steps(5);
         Assert.Contains("CollisionExit:Ground", crateProbe.Events);
+    }
+
+    [Fact]
+    public void KinematicHitBox_ReleasedAsRagdollPart_FallsAndLands()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject zombie = f.Spawn("Zombie");
+        zombie.Transform.Position = new Vector3(0, 2, 0);
+        GameObject hitBox = f.Box("Chest", new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.3f), parent: zombie.Transform);
+        BoxCollider box = hitBox.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        Rigidbody rb = hitBox.Body(kinematic: true);
+        f.Steps(10);
+        // Walking with its owner, as an animated bone does.
+        zombie.Transform.Position += new Vector3(1, 0, 0);
+        f.Steps(5);
+        Assert.True(f.World.Physics.Raycast(new Vector3(1, 2, -3), Vec3.Forward, out RaycastHit hit, 5f));
+        Assert.Same(box, hit.Collider);
+
+        rb.IsKinematic = false;
+        box.IsTrigger = false;
+        f.Steps(100);
+        Assert.InRange(hitBox.Transform.Position.Y, 0.1f, 0.27f);
+        Assert.Equal(1f, hitBox.Transform.Position.X, 1);
     }
 
     [Fact]

@@ -180,4 +180,22 @@ public class EventRoutingTests
         Assert.Empty(probe.Calls);
         Assert.Equal([5], copy.GetComponent<MenuProbe>()!.Calls);
     }
+
+    [Fact]
+    public void MouseResting_OverAButton_HighlightsItUntilItLeaves()
+    {
+        using var ui = new UiScene();
+        Button b = ui.Control<Button>("Btn", Vector2.Zero, new(200, 100));
+        Graphic g = b.GetComponent<Image>()!;
+        ui.Frame();
+        Assert.Equal(b.NormalColor, g.DrawnColor);
+
+        ui.World.Input.MouseMove(ui.Screen(Vector2.Zero), Vector2.Zero);
+        ui.Frame();
+        Assert.Equal(b.HighlightedColor, g.DrawnColor);
+
+        ui.World.Input.MouseMove(ui.Screen(new(500, 0)), Vector2.Zero);
+        ui.Frame();
+        Assert.Equal(b.NormalColor, g.DrawnColor);
+    }
 }

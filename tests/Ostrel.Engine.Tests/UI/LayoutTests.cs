@@ -129,3 +129,43 @@ public class LayoutTests
         if (method == FillMethod.Vertical) Assert.Equal(50f, cmds[0].Bounds.Height, 2);
     }
 }
+
+public class PixelSpaceTests
+{
+    [Fact]
+    public void PixelSpace_ChildAtScreenOffsetFromCentre_SitsUnderThatScreenPoint()
+    {
+        using var ui = new UiScene(1280, 720);
+        RectTransform space = ui.Rect("Screen", Vector2.Zero, Vector2.Zero, image: false);
+        space.GameObject.AddComponent<PixelSpace>();
+        RectTransform pad = ui.Rect("Pad", Vector2.Zero, new(90, 90), space.Transform);
+        ui.Frame();
+
+        pad.Transform.LocalPosition = new Vector3(1000 - 640, 200 - 360, 0);
+        Rect b = pad.ScreenBounds();
+        Assert.Equal(1000f, b.Center.X, 2);
+        Assert.Equal(200f, b.Center.Y, 2);
+        Assert.Equal(90f, b.Width, 2);
+    }
+}
+
+public class SlicedImageTests
+{
+    [Fact]
+    public void SlicedImage_KeepsCornerSizes_AndStretchesTheMiddle()
+    {
+        using var ui = new UiScene();
+        var tex = new Texture2D(30, 30);
+        Image img = ui.Rect("Window", Vector2.Zero, new(300, 200)).GameObject.GetComponent<Image>()!;
+        img.Sprite = new Sprite(tex) { Border = new System.Numerics.Vector4(10, 10, 10, 10) };
+        img.Type = ImageType.Sliced;
+
+        var quads = ui.Draw().Commands.Where(c => c.Source == img.GameObject).Select(c => c.Bounds).ToList();
+        Assert.Equal(9, quads.Count);
+        Assert.Equal((10f, 10f), (quads[0].Width, quads[0].Height));
+        Assert.Equal((280f, 180f), (quads[4].Width, quads[4].Height));
+        // The corner quad shows only the corner of the texture: a third of it.
+        UiDrawCommand corner = ui.Draw().Commands.First(c => c.Source == img.GameObject);
+        Assert.Equal(1f / 3f, corner.UvBottomRight.X - corner.UvBottomLeft.X, 4);
+    }
+}

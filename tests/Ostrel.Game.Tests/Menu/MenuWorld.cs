@@ -53,3 +53,20 @@ public sealed class MenuWorld : IDisposable
 
     public void Dispose() => World.Dispose();
 }
+
+/// <summary>A data folder of its own for one test, removed afterwards.</summary>
+public sealed class TempDataFolder : IDisposable
+{
+    public TempDataFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
+    }
+}

@@ -19,10 +19,12 @@ public sealed partial class Chapter03Scene : SceneDefinition
         BuildMovement(scene);
         BuildShots(scene);
         BuildHud(scene);
+        BuildInventoryScreen(scene);
         BuildWindows(scene);
         BuildEnemies(scene);
         BuildPickups(scene);
-        BuildStory(scene);
+        BuildDialogues(scene);
+        BuildLevelFlow(scene);
     }
 
     /// <summary>Light, fog and ambient colour.</summary>
@@ -43,13 +45,19 @@ public sealed partial class Chapter03Scene : SceneDefinition
     /// <summary>The head-up buttons and readouts.</summary>
     partial void BuildHud(Scene scene);
 
-    /// <summary>Pause, take, inventory, options and the other windows.</summary>
+    /// <summary>The inventory window: tiles, item menu, combine and delete dialogs, the turning weapon preview.</summary>
+    partial void BuildInventoryScreen(Scene scene);
+
+    /// <summary>Pause, take, magazine, options, map and the other windows.</summary>
     partial void BuildWindows(Scene scene);
 
     partial void BuildEnemies(Scene scene);
 
     partial void BuildPickups(Scene scene);
 
-    /// <summary>Dialogues, trigger zones, portals and the level end.</summary>
-    partial void BuildStory(Scene scene);
+    /// <summary>The chapter's dialogues: the scene-start one and the demo-end one.</summary>
+    partial void BuildDialogues(Scene scene);
+
+    /// <summary>The clock and earnings, trigger zones, portals, the squad barrier and the demo end.</summary>
+    partial void BuildLevelFlow(Scene scene);
 }

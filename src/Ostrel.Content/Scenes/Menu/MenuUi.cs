@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ostrel.Engine;
+using UiText = Ostrel.Engine.Text;
+
+namespace Ostrel.Content.Scenes;
+
+/// <summary>
+/// Builders for the menu and splash interface, in reference pixels (1920×1080). Positions are of the pivot,
+/// relative to the anchor; most rectangles anchor at the parent's centre.
+/// </summary>
+internal static class MenuUi
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static Canvas Canvas(Scene scene, string name, int order = 0)
+    {
+        GameObject o = scene.CreateObject(name);
+        o.Layer = 5;
+        Canvas c = o.AddComponent<Canvas>();
+        c.SortingOrder = order;
+        return c;
+    }
+
+    /// <summary>A rectangle anchored at one point of its parent (the centre unless given).</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var o = new GameObject(parent, name) { Layer = 5 };
+        RectTransform rt = o.AddComponent<RectTransform>();
+        Vector2 a = anchor ?? Centre;
+        rt.AnchorMin = a;
+        rt.AnchorMax = a;
+        rt.Pivot = pivot ?? a;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A rectangle that fills its parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
+    {
+        var o = new GameObject(parent, name) { Layer = 5 };
+        RectTransform rt = o.AddComponent<RectTransform>();
+        rt.Stretch();
+        if (inset != 0f)
+        {
+            rt.OffsetMin = new Vector2(inset, inset);
+            rt.OffsetMax = new Vector2(-inset, -inset);
+        }
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool raycast = false)
+    {
+        Image img = rt.GameObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color;
+        img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    public static UiText Label(Transform parent, string name, string value, int size, Color color, Vector2 position, Vector2 box,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        RectTransform rt = Rect(parent, name, position, box, anchor, pivot);
+        UiText t = rt.GameObject.AddComponent<UiText>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A label filling its parent, centred, with the name the localisers look for ("Text").</summary>
+    public static UiText Caption(Transform parent, string value, int size, Color color, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        RectTransform rt = Fill(parent, "Text");
+        UiText t = rt.GameObject.AddComponent<UiText>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A push button with a picture and an optional caption; the caller binds its click.</summary>
+    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color,
+        string? caption = null, int fontSize = 40, Color? captionColor = null, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
+        Image img = Image(rt, sprite, color, sliced: sprite?.Border != Vector4.Zero, raycast: true);
+        Button b = rt.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.PressedColor = new Color(0.72f, 0.72f, 0.72f);
+        if (caption != null) Caption(rt.Transform, caption, fontSize, captionColor ?? Color.White);
+        return b;
+    }
+
+    /// <summary>A horizontal slider: a track, a fill up to the value and a round handle.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max,
+        Sprite track, Sprite fill, Sprite handle, Color accent)
+    {
+        RectTransform rt = Rect(parent, name, position, new Vector2(width, 56f));
+        Image hit = Image(rt, null, Color.Clear, raycast: true);
+
+        RectTransform background = Rect(rt.Transform, "Background", Vector2.Zero, new Vector2(width, 18f));
+        Image(background, track, new Color(1f, 1f, 1f, 0.9f), sliced: true);
+
+        RectTransform fillArea = Rect(rt.Transform, "Fill Area", Vector2.Zero, new Vector2(width - 28f, 18f));
+        RectTransform fillRect = Fill(fillArea.Transform, "Fill");
+        Image(fillRect, fill, accent, sliced: true);
+
+        RectTransform handleArea = Rect(rt.Transform, "Handle Slide Area", Vector2.Zero, new Vector2(width - 28f, 56f));
+        RectTransform handleRect = Rect(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(52f, 0f));
+        Image(handleRect, handle, Color.White);
+
+        Slider s = rt.GameObject.AddComponent<Slider>();
+        s.TargetGraphic = hit;
+        s.FillRect = fillRect;
+        s.HandleRect = handleRect;
+        s.MinValue = min;
+        s.MaxValue = max;
+        return s;
+    }
+
+    /// <summary>A sprite over a whole texture whose edges keep their size when stretched.</summary>
+    public static Sprite Sliced(Texture2D texture, float border, string name) =>
+        new(texture) { Border = new Vector4(border), Name = name };
+}
