@@ -62,6 +62,15 @@ public sealed class ChapterShotsTests : IDisposable
     }
 
     [Fact]
+    public void Chapter_KeepsEveryTriggerZoneOnIgnoreRaycast_WhereNoSightSeesIt()
+    {
+        foreach (Collider c in _world.FindObjectsOfType<Collider>())
+        {
+            if (c.IsTrigger) Assert.True(c.GameObject.Layer == LayerMask.IgnoreRaycast, $"{c.Transform.Path} is a zone on layer {c.GameObject.Layer}");
+        }
+    }
+
+    [Fact]
     public void AimingAtTheDummy_FiresAtTheWeaponsRate_AndTheShotsHurtBleedAndLimpIt()
     {
         HPMonster2 monster = _dummy.GetComponent<HPMonster2>()!;
