@@ -22,6 +22,7 @@ public static class GameContent
             world.Scenes.Register(name switch
             {
                 SplashScene => new SplashScene(),
+                "00" => new MenuScene(),
                 "03" => new Chapter03Scene(),
                 "04" => new Chapter04Scene(),
                 _ => new PlaceholderScene(name),

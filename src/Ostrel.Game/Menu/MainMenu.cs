@@ -58,7 +58,7 @@ public partial class MainMenu : Component
     public string SceneSelect = "";
 
     /// <summary>The codes the language buttons store, by button number; not the order of the text tables.</summary>
-    private static readonly string[] ButtonLanguages = ["ukr", "pol", "esp", "chi", "kor", "jap", "eng"];
+    public static IReadOnlyList<string> ButtonLanguages { get; } = Array.AsReadOnly(["ukr", "pol", "esp", "chi", "kor", "jap", "eng"]);
 
     protected override void Start()
     {
@@ -166,7 +166,7 @@ public partial class MainMenu : Component
 
     public void Language(int lang)
     {
-        if (lang >= 0 && lang < ButtonLanguages.Length) Prefs.SetString("lang", ButtonLanguages[lang]);
+        if (lang >= 0 && lang < ButtonLanguages.Count) Prefs.SetString("lang", ButtonLanguages[lang]);
         LoadScene("00");
     }
 
