@@ -8,7 +8,10 @@ namespace Ostrel.Game.Tests.Menu;
 /// <summary>The real menu scene, driven by taps where the player would tap.</summary>
 public sealed class MenuSceneTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { Application = new HeadlessApplicationPort { SystemMemorySize = 8000 } });
+    private readonly HeadlessApplicationPort _device = new() { SystemMemorySize = 8000 };
+    private readonly World _world;
+
+    public MenuSceneTests() => _world = new World(new WorldOptions { Application = _device });
 
     public void Dispose() => _world.Dispose();
 
@@ -138,6 +141,17 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal("설정", _world.Find("UI_MENU/Settings_ok/Title")!.GetComponent<Engine.Text>()!.Value);
         Assert.Equal(_world.Find("UI_MENU/Settings_ok/Hight")!.GetComponent<Image>()!.Color,
             _world.Find("UI_MENU/Settings_ok/Lang 4")!.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void FirstRun_OnAPolishDevice_OpensInPolish()
+    {
+        _device.SystemLanguage = "Polish";
+        Open();
+        Tap("UI_MENU/BtnEnter");
+
+        Assert.Equal("pol", _world.Prefs.GetString("lang"));
+        Assert.Equal("USTAWIENIA", _world.Find("UI_MENU/MainMenu/SETTINGS/Text")!.GetComponent<Engine.Text>()!.Value);
     }
 
     [Fact]

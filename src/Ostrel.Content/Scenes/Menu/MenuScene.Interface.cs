@@ -157,7 +157,7 @@ public sealed partial class MenuScene
         MenuUi.Label(p, "Language", w.Text["language"], 38, label, new Vector2(-520f, -60f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
         Color chip = new(0.72f, 0.74f, 0.76f);
         // The scene is built anew after every choice, so the language it was built in is the one stored.
-        string current = w.World.Prefs.GetString("lang");
+        string current = Language(w.World);
         for (int i = 0; i < MenuText.LanguageButtons.Length; i++)
         {
             int row = i / 4, col = i % 4;

@@ -30,12 +30,19 @@ public sealed partial class MenuScene : SceneDefinition
     {
         public Scene Scene { get; } = scene;
         public World World => Scene.World;
-        public MenuText Text { get; } = new(scene.World.Prefs.GetString("lang"));
+        public MenuText Text { get; } = new(Language(scene.World));
         public SpriteBank Sprites { get; } = SpriteBank.Shared;
         public SoundBank Sounds { get; } = SoundBank.Shared;
         public MainMenu Menu = null!;
         public musicBG Music = null!;
         public Transform Ui = null!;
+    }
+
+    /// <summary>The stored language, or on a first run the one the controller is about to store.</summary>
+    private static string Language(World world)
+    {
+        string lang = world.Prefs.GetString("lang");
+        return lang != "" ? lang : MainMenu.CodeOfSystemLanguage(world.Application.SystemLanguage);
     }
 
     public override void Build(Scene scene)
