@@ -10,7 +10,7 @@ namespace Ostrel.Content.Scenes.Shared;
 /// The in-game windows every chapter shares, on a canvas drawn over the head-up display and the inventory screen:
 /// the take prompt, the supplies window, pause (which is also the death screen), the inventory's menu pages with
 /// options, donate and map, the exit question and the loading panel. Key names follow the desktop bindings:
-/// Esc presses the topmost "BtnPause" (continue, leave, no), E the take window's "BtnTake", I/Tab "BtnInventory".
+/// Esc presses the topmost "BtnPause" (continue, leave, stay), Enter the topmost "BtnOk", I/Tab "BtnInventory".
 /// </summary>
 public static class WindowsBuilder
 {
@@ -79,7 +79,7 @@ public static class WindowsBuilder
         text.LineSpacing = 1.15f;
         gs.descItem = text;
 
-        Push(panel.Transform, "BtnTake", "TAKE", new Vector2(-190f, 90f), sprites, Bottom).OnClick.AddListener(ip.SuccesTakeItem);
+        Push(panel.Transform, "BtnOk", "TAKE", new Vector2(-190f, 90f), sprites, Bottom).OnClick.AddListener(ip.SuccesTakeItem);
         Push(panel.Transform, "BtnPause", "LEAVE", new Vector2(190f, 90f), sprites, Bottom, sprite: "ButtonRed").OnClick.AddListener(ip.CancelTakeItem);
     }
 
