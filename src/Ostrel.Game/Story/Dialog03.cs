@@ -39,7 +39,12 @@ public class Dialog03 : Component
     // Rank limits of the demo end in seconds of play: below the first "S", then "A", "B", "C", else "D".
     private static readonly float[] RankLimits = [220f, 340f, 660f, 880f];
 
-    protected override void Start() => dialoges();
+    protected override void Start()
+    {
+        // Reaching this chapter opens its card in the level select.
+        ChapterReached.Store(Prefs, 1);
+        dialoges();
+    }
 
     /// <summary>Builds the tables that <see cref="dialogNumber"/> selects (0 scene start, 1 demo end) and moves the line on.</summary>
     public void dialoges()
@@ -66,6 +71,7 @@ public class Dialog03 : Component
         DialogLines.SetActive(Author, false);
         if (dialogNumber == 1)
         {
+            ChapterReached.Store(Prefs, 2);
             DialogLines.SetActive(DEMO, true);
             if (_endscene != null)
             {
