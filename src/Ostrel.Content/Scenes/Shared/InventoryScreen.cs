@@ -190,7 +190,11 @@ public static class InventoryScreen
     private static (Camera, GameObject[]) BuildPreviews(Scene scene, ModelKit kit, RenderTexture texture)
     {
         int mask = 1 << PreviewLayer;
-        foreach (Camera other in scene.World.FindObjectsOfType<Camera>()) other.CullingMask &= ~mask;
+        // Inactive objects too: the player's cameras wake only when the scene starts.
+        foreach (GameObject top in scene.RootObjects)
+        {
+            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
+        }
 
         GameObject root = scene.CreateObject("InventoryPreviews");
         root.Transform.Position = PreviewSpot;
