@@ -23,7 +23,8 @@ public sealed partial class Chapter03Scene : SceneDefinition
         BuildWindows(scene);
         BuildEnemies(scene);
         BuildPickups(scene);
-        BuildStory(scene);
+        BuildDialogues(scene);
+        BuildLevelFlow(scene);
     }
 
     /// <summary>Light, fog and ambient colour.</summary>
@@ -54,6 +55,9 @@ public sealed partial class Chapter03Scene : SceneDefinition
 
     partial void BuildPickups(Scene scene);
 
-    /// <summary>Dialogues, trigger zones, portals and the level end.</summary>
-    partial void BuildStory(Scene scene);
+    /// <summary>The chapter's dialogues: the scene-start one and the demo-end one.</summary>
+    partial void BuildDialogues(Scene scene);
+
+    /// <summary>The clock and earnings, trigger zones, portals, the squad barrier and the demo end.</summary>
+    partial void BuildLevelFlow(Scene scene);
 }
