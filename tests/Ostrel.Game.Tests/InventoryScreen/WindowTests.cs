@@ -57,7 +57,7 @@ public class WindowTests
         Assert.Equal(["Beretta", "ItemAmmoP", "M4A1", "ItemAmmoM4A1", "Winchester", "ItemAmmoB"], tiles.Select(t => t.Name));
         Assert.Equal(["", "", "", "", "E", ""], tiles.Select(t => Label(t.Enabled)));
         Assert.Equal(["15", "40", "30", "60", "3", "5"], tiles.Select(t => Label(t.Ammo)));
-        Assert.Equal("340", world.Find(Window + "/Frame/OstrelMoneys")!.GetComponent<UiText>()!.Value);
+        Assert.Equal("340", world.Find(Window + "/OstrelMoneys")!.GetComponent<UiText>()!.Value);
         Assert.Equal(0, world.HookErrors);
     }
 
@@ -93,7 +93,7 @@ public class WindowTests
         GameObject window = world.Find(Window)!;
         Tap(world, ShownTiles(world).Single(t => t.id == 0).GameObject);
 
-        Tap(world, Window + "/Frame/BtnOk");
+        Tap(world, Window + "/MenuBar/BtnInventory");
 
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.False(window.ActiveInHierarchy);
