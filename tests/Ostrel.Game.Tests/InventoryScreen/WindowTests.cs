@@ -115,4 +115,19 @@ public class WindowTests
         Assert.True(world.Find(Window + "/Frame/Info")!.ActiveInHierarchy);
         Assert.Equal(InventoryScreenDescriptions.Tables[100][index], world.Find(Window + "/Frame/Info/Desc")!.GetComponent<UiText>()!.Value);
     }
+
+    [Fact]
+    public void TappingATile_ReturnsTheMenuBarToItsFirstPage()
+    {
+        using World world = Chapter03();
+        InputPlayer ip = world.FindWithTag("Player")!.GetComponent<InputPlayer>()!;
+        Tap(world, "HUD/BtnInventory");
+        Tap(world, Window + "/MenuBar/BtnMenu");
+        Assert.False(ip.MBtns[0]!.ActiveSelf);
+
+        Tap(world, ShownTiles(world).Single(t => t.id == 102).GameObject);
+
+        Assert.Equal([true, true, true, false, false, false], ip.MBtns.Take(6).Select(b => b!.ActiveSelf));
+        Assert.True(world.Find(Window + "/Frame/UseButtons")!.ActiveInHierarchy);
+    }
 }
