@@ -72,8 +72,9 @@ public static class InventoryScreen
         scrollRect.Horizontal = false;
         RectTransform viewport = Rect(scroll.Transform, "Viewport", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         viewport.Stretch();
-        viewport.OffsetMin = new Vector2(10f, 10f);
-        viewport.OffsetMax = new Vector2(-10f, -10f);
+        // Inside the panel's drawn border, so tiles scrolled past it are cut where the player sees the edge.
+        viewport.OffsetMin = new Vector2(24f, 36f);
+        viewport.OffsetMax = new Vector2(-24f, -24f);
         viewport.GameObject.AddComponent<RectMask2D>();
         RectTransform content = Rect(viewport.Transform, "Content", new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, 0f));
         content.AnchorMin = new Vector2(0f, 1f);
@@ -82,9 +83,9 @@ public static class InventoryScreen
         content.SizeDelta = new Vector2(0f, 800f);
         content.AnchoredPosition = Vector2.Zero;
         GridLayoutGroup grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(190f, 190f);
+        grid.CellSize = new Vector2(186f, 186f);
         grid.CellSpacing = new Vector2(12f, 12f);
-        grid.Padding = new RectOffset(12f, 12f, 12f, 12f);
+        grid.Padding = new RectOffset(6f, 6f, 6f, 6f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
