@@ -16,7 +16,6 @@ public static class WindowsBuilder
 {
     public const string CanvasName = "Windows";
 
-    private static readonly Color Ink = new(0.08f, 0.08f, 0.08f);
     private static readonly Color Ivory = new(0.93f, 0.9f, 0.82f);
     private static readonly Color Muted = new(0.72f, 0.72f, 0.68f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
@@ -59,7 +58,7 @@ public static class WindowsBuilder
     private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f, string sprite = "Button")
     {
         Sprite s = sprites[sprite];
-        Button b = MenuUi.Button(parent, name, position, new Vector2(width, 96f), s, Color.White, caption, 36, Ink, anchor);
+        Button b = MenuUi.Button(parent, name, position, new Vector2(width, 96f), s, Color.White, caption, 36, Ivory, anchor);
         b.GameObject.GetComponentInChildren<UiText>()!.FontStyle = FontStyle.Bold;
         return b;
     }
@@ -69,13 +68,13 @@ public static class WindowsBuilder
         RectTransform panel = Window(root, "DisplayTake", new Vector2(1120f, 620f), "PICK UP", sprites, out GameObject window);
         gs.DisplayTake = window;
 
-        RectTransform slot = MenuUi.Rect(panel.Transform, "IconSlot", new Vector2(-320f, 20f), new Vector2(320f, 320f));
+        RectTransform slot = MenuUi.Rect(panel.Transform, "IconSlot", new Vector2(-330f, 45f), new Vector2(270f, 270f));
         MenuUi.Image(slot, sprites["Slot"], Color.White);
-        RectTransform icon = MenuUi.Rect(slot.Transform, "ItemIcon", Vector2.Zero, new Vector2(270f, 270f));
+        RectTransform icon = MenuUi.Rect(slot.Transform, "ItemIcon", Vector2.Zero, new Vector2(230f, 230f));
         MenuUi.Image(icon, sprites.Icon(103), Color.White).PreserveAspect = true;
         gs.ItemIcon = icon.GameObject;
 
-        UiText text = MenuUi.Label(panel.Transform, "descItem", "", 42, Ivory, new Vector2(180f, 20f), new Vector2(580f, 320f), TextAnchor.MiddleLeft);
+        UiText text = MenuUi.Label(panel.Transform, "descItem", "", 42, Ivory, new Vector2(160f, 45f), new Vector2(620f, 270f), TextAnchor.MiddleLeft);
         text.LineSpacing = 1.15f;
         gs.descItem = text;
 
