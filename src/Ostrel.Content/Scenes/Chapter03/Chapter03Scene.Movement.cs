@@ -19,7 +19,7 @@ namespace Ostrel.Content.Scenes;
 public sealed partial class Chapter03Scene
 {
     /// <summary>The movement pad's side in interface pixels: a full push moves the knob a third of it, times the walking multiplier.</summary>
-    public const float MovePadSize = 245f;
+    public const float MovePadSize = 240f;
 
     /// <summary>The look pad's side in screen pixels; a drag of half of it turns 2 × "SpeedViews" degrees.</summary>
     public const float LookPadSize = 220f;
@@ -122,15 +122,15 @@ public sealed partial class Chapter03Scene
         SpriteBank sprites = SpriteBank.Shared;
         var space = new GameObject(canvas.Transform, "LookSpace");
         space.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
-        space.AddComponent<ScreenPixelSpace>();
+        space.AddComponent<PixelSpace>();
 
         var padObject = new GameObject(space.Transform, "ViewJoystick");
         RectTransform pad = padObject.AddComponent<RectTransform>();
         pad.SizeDelta = new Vector2(LookPadSize, LookPadSize);
         Image bg = padObject.AddComponent<Image>();
         bg.Sprite = sprites["PadBase"];
-        // Faint: it follows every finger that is not looking, so it must never hide anything.
-        bg.Color = new Color(1f, 1f, 1f, 0.18f);
+        // Unseen: it jumps to every finger that is not looking (the movement pad's too), so showing it would only clutter.
+        bg.Color = new Color(1f, 1f, 1f, 0f);
         bg.RaycastTarget = false;
         padObject.Transform.LocalPosition = new Vector3(1e5f, 1e5f, 0f);
 
@@ -140,7 +140,7 @@ public sealed partial class Chapter03Scene
         knob.AnchoredPosition = Vector2.Zero;
         Image k = knobObject.AddComponent<Image>();
         k.Sprite = sprites["PadKnob"];
-        k.Color = new Color(1f, 1f, 1f, 0.3f);
+        k.Color = new Color(1f, 1f, 1f, 0f);
         k.RaycastTarget = false;
         return pad;
     }

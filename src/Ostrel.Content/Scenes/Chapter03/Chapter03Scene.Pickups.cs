@@ -29,7 +29,7 @@ public sealed partial class Chapter03Scene
         var kit = new ModelKit();
         GameObject group = scene.CreateObject("Pickups");
 
-        for (int i = 0; i < PickupLayout.Length && i < Marks.PickupPoints.Length; i++)
+        for (int i = 0; i < PickupLayout.Length && i < Marks.PickupPoints.Count; i++)
         {
             Transform? point = markers.Find(Marks.PickupPoints[i]);
             if (point == null) continue;

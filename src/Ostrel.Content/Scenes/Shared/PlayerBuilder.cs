@@ -49,6 +49,8 @@ public static class PlayerBuilder
         root.Transform.Position = position;
         root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
 
+        // Walking and turning happen in physics steps; the player is drawn between steps so the view glides.
+        root.AddComponent<InterpolateMotion>();
         CharacterController body = root.AddComponent<CharacterController>();
         body.Radius = 0.4f;
         body.Height = 1.8f;
@@ -110,22 +112,22 @@ public static class PlayerBuilder
             wl.BackA.Add(worn);
         }
 
-        // Sights and muzzle effects sit where the muzzles are in the aiming pose (shots happen only while
-        // aiming); the sights run from there to the centre of the view, where the crosshair is.
-        Vector3 pistolMuzzle = new(0.094f, -0.038f, 0.6f);
-        Vector3 longMuzzle = new(0.094f, -0.044f, 1.01f);
-        Vector3 shotgunMuzzle = new(0.094f, -0.045f, 1.16f);
+        // Sights and muzzle effects ride on the guns in hand, at the muzzles of the Beretta, the M4A1 and the
+        // Winchester; the beam runs straight down the barrel, as a sight clamped under it would.
+        Vector3 pistolMuzzle = MuzzleOf(wl.Pistols[0]);
+        Vector3 longMuzzle = MuzzleOf(wl.A[0]);
+        Vector3 shotgunMuzzle = MuzzleOf(wl.A[7]);
         Vector3 pistolSight = pistolMuzzle + new Vector3(0f, -0.02f, -0.04f);
         Vector3 longSight = longMuzzle + new Vector3(0f, -0.025f, -0.12f);
-        ip.Laser = LaserLine(eye.Transform, "Laser", pistolSight);
-        ip.LaserA = LaserLine(eye.Transform, "LaserA", longSight);
-        ip.PistolLaser = LaserDot(eye.Transform, "PistolLaser", pistolSight);
-        ip.ALaser = LaserDot(eye.Transform, "ALaser", longSight);
+        ip.Laser = LaserLine(pistols.Transform, "Laser", pistolSight);
+        ip.LaserA = LaserLine(longGuns.Transform, "LaserA", longSight);
+        ip.PistolLaser = LaserDot(pistols.Transform, "PistolLaser", pistolSight);
+        ip.ALaser = LaserDot(longGuns.Transform, "ALaser", longSight);
 
-        ip.PistolEffect = Flash(eye.Transform, "PistolEffect", pistolMuzzle, 14, 0.35f);
-        ip.PistolBulletEffect = Shells(eye.Transform, "PistolBulletEffect", pistolMuzzle + new Vector3(0.01f, 0.03f, -0.3f));
-        ip.AEffect = Flash(eye.Transform, "AEffect", longMuzzle, 18, 0.45f);
-        ip.B_BulletEffect = Flash(eye.Transform, "B_BulletEffect", shotgunMuzzle, 40, 0.8f);
+        ip.PistolEffect = Flash(pistols.Transform, "PistolEffect", pistolMuzzle, 14, 0.35f);
+        ip.PistolBulletEffect = Shells(pistols.Transform, "PistolBulletEffect", pistolMuzzle + new Vector3(0.01f, 0.03f, -0.12f));
+        ip.AEffect = Flash(longGuns.Transform, "AEffect", longMuzzle, 18, 0.45f);
+        ip.B_BulletEffect = Flash(longGuns.Transform, "B_BulletEffect", shotgunMuzzle, 40, 0.8f);
 
         AudioSource steps = root.AddComponent<AudioSource>();
         steps.PlayOnAwake = false;
@@ -212,6 +214,9 @@ public static class PlayerBuilder
         return clip;
     }
 
+    private static Vector3 MuzzleOf(GameObject? gun) =>
+        gun?.Transform.Find("Muzzle")?.LocalPosition ?? new Vector3(0f, 0.05f, 0.3f);
+
     private static GameObject LaserLine(Transform parent, string name, Vector3 start)
     {
         GameObject o = Parts.Node(parent, name, start);
@@ -219,7 +224,7 @@ public static class PlayerBuilder
         line.UseWorldSpace = false;
         line.PositionCount = 2;
         line.SetPosition(0, Vector3.Zero);
-        line.SetPosition(1, new Vector3(-start.X, -start.Y, 40f));
+        line.SetPosition(1, new Vector3(0f, 0f, 40f));
         line.Width = 0.004f;
         line.StartColor = LaserRed;
         line.EndColor = LaserRed.WithAlpha(0.35f);
