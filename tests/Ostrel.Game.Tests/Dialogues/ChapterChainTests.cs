@@ -1,0 +1,62 @@
+using System.Numerics;
+using Ostrel.Content;
+using Ostrel.Content.Scenes.Shared;
+using Ostrel.Engine;
+
+namespace Ostrel.Game.Tests.Dialogues;
+
+/// <summary>The real scenes: a new game rides in, is briefed and arrives in chapter 3, all by the next button.</summary>
+public class ChapterChainTests
+{
+    private static void Tap(World world, GameObject button)
+    {
+        Vector2 centre = button.GetComponent<RectTransform>()!.ScreenBounds().Center;
+        world.Input.PointerDown(0, centre);
+        world.Frame(0.02f);
+        world.Input.PointerUp(0);
+        world.Frame(0.02f);
+    }
+
+    private static void Seconds(World world, float s)
+    {
+        for (int i = 0; i < (int)(s * 50f); i++) world.Frame(0.02f);
+    }
+
+    private static string Line(World world) =>
+        world.Find(DialoguePanel.CanvasName + "/Dialoges/Dialog")!.GetComponent<Engine.Text>()!.Value;
+
+    [Fact]
+    public void NewGame_PlaysTheRideAndTheBriefingInTheChosenLanguage_AndArrivesIn03()
+    {
+        using var world = new World();
+        GameContent.Install(world);
+        world.Prefs.SetString("lang", "ukr");
+        world.Rendering.Screen.SetSize(1280, 720);
+        world.Scenes.LoadImmediate("01");
+        var tables = Ostrel.Content.Text.DialogueTables.Load(world);
+
+        Seconds(world, 5.2f);
+        GameObject next = world.Find(DialoguePanel.CanvasName + "/Dialoges/BtnNext")!;
+        Assert.Equal(tables.Dialog01.Text("ukr")![0], Line(world));
+        Assert.True(world.Find("Ride")!.GetComponent<Animator>()!.GetBool("01"));
+        for (int i = 0; i < 17; i++) Tap(world, next);
+        Assert.True(world.Find(Ostrel.Content.Scenes.Chapter01Scene.EndCamName)!.ActiveSelf);
+        Seconds(world, 5.2f);
+        Assert.Equal("02", world.Scenes.ActiveSceneName);
+
+        Seconds(world, 10.2f);
+        Assert.Equal(tables.Dialog02.Text("ukr")![0], Line(world));
+        Assert.True(world.Find("Car02")!.ActiveSelf);
+        Assert.Null(world.Find("Car01"));
+        Assert.Null(world.Find("Cam01"));
+        next = world.Find(DialoguePanel.CanvasName + "/Dialoges/BtnNext")!;
+        for (int i = 0; i < 24; i++) Tap(world, next);
+        Assert.True(world.Find(DialoguePanel.CanvasName + "/end")!.ActiveSelf);
+        Seconds(world, 5.2f);
+
+        Assert.Equal("03", world.Scenes.ActiveSceneName);
+        world.RunFrames(2);
+        Assert.Equal(tables.Dialog03.Text("ukr")![0], Line(world));
+        Assert.Equal(0, world.HookErrors);
+    }
+}
