@@ -23,6 +23,7 @@ public static class GameContent
             world.Scenes.Register(name switch
             {
                 SplashScene => new SplashScene(),
+                "00" => new MenuScene(),
                 "01" => new Chapter01Scene(),
                 "02" => new Chapter02Scene(),
                 "03" => new Chapter03Scene(),

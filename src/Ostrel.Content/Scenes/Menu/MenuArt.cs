@@ -39,6 +39,7 @@ internal static class MenuArt
         p => p.RoundRect(1, 1, 62, 22, 10, Palette.Rgb(0x0b0d0f, 0.9f))), 11, "SliderTrack"));
     private static readonly Lazy<Sprite> FillSprite = new(() => MenuUi.Sliced(PaintToTexture("SliderFill", 64, 24,
         p => p.RoundRect(1, 1, 62, 22, 10, Color.White, Palette.Rgb(0xb0b0b0))), 11, "SliderFill"));
+    private static readonly Lazy<Sprite> ChipSprite = new(() => MenuUi.Sliced(PaintToTexture("Chip", 96, 64, PaintChip), 20, "Chip"));
     private static readonly Lazy<Sprite> HandleSprite = new(() => Make("SliderHandle", 64, 64, PaintHandle));
 
     public static Sprite CoatOfArms => CoatOfArmsSprite.Value;
@@ -56,6 +57,8 @@ internal static class MenuArt
     public static Sprite SliderTrack => TrackSprite.Value;
     public static Sprite SliderFill => FillSprite.Value;
     public static Sprite SliderHandle => HandleSprite.Value;
+    /// <summary>A light rounded plate whose colour is all tint: the quality and language choices.</summary>
+    public static Sprite Chip => ChipSprite.Value;
 
     private static Sprite Make(string name, int w, int h, Action<Painter> paint) => new(PaintToTexture(name, w, h, paint)) { Name = name };
 
@@ -331,6 +334,13 @@ internal static class MenuArt
             float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
             return Color.White.WithAlpha(a * a);
         });
+    }
+
+    private static void PaintChip(Painter p)
+    {
+        p.RoundRect(2, 3, p.Width - 4, p.Height - 5, 14, Palette.Rgb(0x000000, 0.45f));
+        p.RoundRect(2, 1, p.Width - 4, p.Height - 5, 14, Color.White, Palette.Rgb(0xbdbdbd));
+        p.RoundRectOutline(2, 1, p.Width - 4, p.Height - 5, 14, 2.5f, Palette.Rgb(0x2a2a2a, 0.8f));
     }
 
     private static void PaintHandle(Painter p)
