@@ -80,13 +80,14 @@ public class ChapterDialogueTests
         using var rig = new DialogueRig();
         var c = new Chapter3(rig, dialogNumber: 1);
         EndScene clock = c.D._endscene!;
-        (clock.TimeInGame, clock.Hours, clock.Minutes, clock.Seconds, clock.OstrelCoin) = (timeInGame, 0, 3, 7, 42);
         rig.W.Steps(1);
         Assert.Equal("Dini (^_^)", rig.Label.Value);
 
         for (int i = 0; i < 4; i++) c.D.nextText();
         Assert.Equal("Let's hurry.", rig.Line.Value);
         Assert.False(c.D.DEMO!.ActiveSelf);
+        // The clock as it stands when the player presses on, between two of its steps.
+        (clock.TimeInGame, clock.Hours, clock.Minutes, clock.Seconds, clock.OstrelCoin) = (timeInGame, 0, 3, 7, 42);
 
         c.D.nextText();
         Assert.True(c.D.DEMO.ActiveSelf);
@@ -97,6 +98,8 @@ public class ChapterDialogueTests
         Assert.All(c.Monsters, m => Assert.Equal(MonsterStatus.MonsterFrozen, m.Status));
         Assert.False(c.Move.Joystic!.ActiveSelf);
         Assert.Equal(2, c.D.dialogNumber);
+        rig.Seconds(2f);
+        Assert.Equal(timeInGame, clock.TimeInGame);
     }
 
     [Fact]
