@@ -59,4 +59,38 @@ public class ChapterChainTests
         Assert.Equal(tables.Dialog03.Text("ukr")![0], Line(world));
         Assert.Equal(0, world.HookErrors);
     }
+
+    [Fact]
+    public void Chapter03_TheOpeningTalkLeavesTheHudFree_AndTheDemoEndShowsTheClocksResults()
+    {
+        using var world = new World();
+        GameContent.Install(world);
+        world.Rendering.Screen.SetSize(1280, 720);
+        world.Scenes.LoadImmediate("03");
+        world.RunFrames(3);
+        InputPlayer ip = world.FindWithTag("Player")!.GetComponent<InputPlayer>()!;
+        Dialog03 d = world.FindWithTag("GlobalSettings")!.GetComponent<Dialog03>()!;
+        GameObject panel = world.Find(DialoguePanel.CanvasName + "/Dialoges")!;
+        Assert.Equal("Rrrr... It doesn't work!", Line(world));
+
+        Tap(world, world.Find("HUD/BtnReady")!);
+        Assert.True(ip.ready_ok);
+        Assert.True(panel.ActiveSelf);
+
+        GameObject next = world.Find(DialoguePanel.CanvasName + "/Dialoges/BtnNext")!;
+        for (int i = 0; i < 8; i++) Tap(world, next);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, d.dialogNumber);
+
+        // The demo-end take: the dialogue starts again on its hidden panel, which the demo end shows.
+        d.dialoges();
+        panel.SetActive(true);
+        Assert.Equal("Hmm, what about the sewers….", Line(world));
+        for (int i = 0; i < 5; i++) Tap(world, next);
+
+        Assert.True(d.DEMO!.ActiveInHierarchy);
+        Assert.False(d._endscene!.Enabled);
+        Assert.StartsWith("Time: 00:00:", d._text!.Value);
+        Assert.EndsWith("\nRank: S", d._text.Value);
+    }
 }
