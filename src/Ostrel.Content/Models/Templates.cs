@@ -51,10 +51,36 @@ public sealed class Templates
         return copy;
     }
 
+    /// <summary>
+    /// A copy of a template at the root of <paramref name="scene"/>. Use this while a scene is being built: a scene
+    /// loaded in the background is not the active one yet, and a copy placed without a parent would land in the
+    /// scene that is about to be unloaded.
+    /// </summary>
+    public GameObject Place(string name, Scene scene, Vector3 position, float yaw = 0f)
+    {
+        if (scene == _world.Scenes.ActiveScene) return Place(name, position, yaw);
+        // Copies go to their parent's scene; a short-lived root of the target scene carries this one there.
+        GameObject carrier = scene.CreateObject("Placing " + name);
+        GameObject copy = Place(name, position, yaw, carrier.Transform);
+        copy.Transform.SetParent(null);
+        _world.Destroy(carrier);
+        return copy;
+    }
+
     private static GameObject CarBody(GameObject car)
     {
         Physical.Solid(car, new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.4f, 4.3f));
         return car;
+    }
+
+    /// <summary>A standing pole or trunk that stops the player and is cut out of the navigation mesh.</summary>
+    private static GameObject Pole(GameObject go, float radius, float height)
+    {
+        var c = go.AddComponent<CapsuleCollider>();
+        c.Radius = radius;
+        c.Height = height;
+        c.Center = new Vector3(0, height / 2f, 0);
+        return go;
     }
 
     private static GameObject LooseBarrel(GameObject barrel)
@@ -74,7 +100,8 @@ public sealed class Templates
         return box;
     }
 
-    private static GameObject SolidBuilding(ModelKit k, Transform parent, BuildingSpec spec)
+    /// <summary>A building with a box that stops walkers and bullets and is cut out of the navigation mesh.</summary>
+    internal static GameObject SolidBuilding(ModelKit k, Transform parent, BuildingSpec spec)
     {
         GameObject b = k.Building(parent, spec);
         Physical.Solid(b, new Vector3(0, spec.Height / 2f, spec.Depth / 2f), new Vector3(spec.Width, spec.Height, spec.Depth));
@@ -119,10 +146,10 @@ public sealed class Templates
         Add("BarrelRusty", t => LooseBarrel(k.Barrel(t, rusty: true)));
         Add("Crate", t => LooseBox(k.Crate(t), 0.8f, 20f));
         Add("Box", t => LooseBox(k.Crate(t, cardboard: true, size: 0.5f), 0.5f, 3f));
-        Add("LampPost", t => k.LampPost(t));
-        Add("LampPostDark", t => k.LampPost(t, lit: false));
-        Add("Tree", t => k.Tree(t, 1));
-        Add("TreeDead", t => k.Tree(t, 2, dead: true));
+        Add("LampPost", t => Pole(k.LampPost(t), 0.12f, 6f));
+        Add("LampPostDark", t => Pole(k.LampPost(t, lit: false), 0.12f, 6f));
+        Add("Tree", t => Pole(k.Tree(t, 1), 0.2f, 2.5f));
+        Add("TreeDead", t => Pole(k.Tree(t, 2, dead: true), 0.2f, 2.5f));
         Add("Fence", t => k.Fence(t));
         Add("Garage", t => k.Garage(t));
         Add("SewerEntrance", t => k.SewerEntrance(t));

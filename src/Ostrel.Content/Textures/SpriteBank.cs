@@ -46,10 +46,30 @@ public sealed class SpriteBank
             var (name, w, h, paint) = list[i];
             var p = new Painter(w, h, Rng.Hash(name));
             paint(p);
-            made[i] = new Sprite(p.ToTexture(name)) { Name = name };
+            made[i] = new Sprite(p.ToTexture(name)) { Name = name, Border = Borders.GetValueOrDefault(name) };
         });
         return new SpriteBank(made.ToDictionary(s => s.Name, StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// Edges (left, bottom, right, top, in pixels) that keep their size when a sprite is drawn sliced: rounded
+    /// corners, rivets and the button's chevrons stay crisp on a panel of any size.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Vector4> Borders { get; } = new Dictionary<string, Vector4>(StringComparer.Ordinal)
+    {
+        ["Panel"] = new(32, 32, 32, 32),
+        ["PanelDark"] = new(32, 32, 32, 32),
+        ["Paper"] = new(10, 10, 10, 10),
+        ["Button"] = new(48, 22, 22, 22),
+        ["ButtonPressed"] = new(48, 22, 22, 22),
+        ["ButtonRed"] = new(48, 22, 22, 22),
+        ["Slot"] = new(18, 18, 18, 18),
+        ["SlotSelected"] = new(18, 18, 18, 18),
+        ["HealthBarFrame"] = new(36, 12, 12, 12),
+        ["SliderTrack"] = new(12, 12, 12, 12),
+        ["SliderFill"] = new(12, 12, 12, 12),
+        ["ToggleBox"] = new(16, 16, 16, 16),
+    };
 
     private static List<(string, int, int, Action<Painter>)> BuildCatalogue()
     {
@@ -63,6 +83,11 @@ public sealed class SpriteBank
             ("ButtonRed", 256, 96, p => Button(p, pressed: false, Palette.BloodBright)),
             ("ButtonRound", 128, 128, p => RoundButton(p, Palette.Amber)),
             ("ButtonRoundPressed", 128, 128, p => RoundButton(p, Palette.Amber.Shade(1.3f))),
+            ("SliderTrack", 64, 32, p => Track(p, Palette.Rgb(0x0d0f10, 0.85f), Palette.Rgb(0x59625a))),
+            ("SliderFill", 64, 32, p => Track(p, Palette.Amber.Shade(0.9f), Palette.Amber.Shade(1.3f))),
+            ("SliderHandle", 64, 64, SliderHandle),
+            ("ToggleBox", 64, 64, p => Slot(p, selected: false)),
+            ("ToggleCheck", 64, 64, ToggleCheck),
             ("PadBase", 256, 256, PadBase),
             ("PadKnob", 128, 128, PadKnob),
             ("Slot", 128, 128, p => Slot(p, selected: false)),
@@ -134,6 +159,28 @@ public sealed class SpriteBank
             (_, y) => Color.Lerp(Palette.Rgb(0x353c42, 0.85f), Palette.Rgb(0x14181b, 0.85f), y / p.Height));
         p.Ring(c, c, c - 7, 4, accent);
         p.Ring(c, c, c - 16, 1.5f, accent.WithAlpha(0.4f));
+    }
+
+    private static void Track(Painter p, Color fill, Color edge)
+    {
+        p.RoundRect(2, 6, p.Width - 4, p.Height - 12, 10, fill);
+        p.RoundRectOutline(2, 6, p.Width - 4, p.Height - 12, 10, 2, edge);
+    }
+
+    private static void SliderHandle(Painter p)
+    {
+        float c = p.Width / 2f;
+        p.Circle(c, c + 2, c - 4, Palette.Rgb(0x000000, 0.5f));
+        p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) - (c - 6),
+            (_, y) => Color.Lerp(Palette.Rgb(0xe6e0cf), Palette.Rgb(0x9b9480), y / p.Height));
+        p.Ring(c, c, c - 7, 3, Palette.Amber);
+    }
+
+    private static void ToggleCheck(Painter p)
+    {
+        float w = p.Width;
+        p.Polyline([new(w * 0.22f, w * 0.52f), new(w * 0.42f, w * 0.72f), new(w * 0.8f, w * 0.28f)], 10, Palette.Rgb(0x000000, 0.5f));
+        p.Polyline([new(w * 0.22f, w * 0.5f), new(w * 0.42f, w * 0.7f), new(w * 0.8f, w * 0.26f)], 6, Palette.Amber.Shade(1.25f));
     }
 
     private static void PadBase(Painter p)

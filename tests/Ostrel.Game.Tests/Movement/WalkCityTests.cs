@@ -91,8 +91,36 @@ public class WalkCityTests
         c.Steps(50);
 
         Vector2 moved = Flat(crate.Transform.Position) - Flat(before);
-        Assert.True(moved.Length() > 0.5f, $"the crate moved {moved.Length()}");
+        Assert.True(moved.Length() > 2f, $"the crate moved {moved.Length()}");
         Assert.True(Vector2.Dot(moved, toCrate) > 0f, "it went the way the player was walking");
+    }
+
+    [Fact]
+    public void Walking_SoundsAFootstepAtTheControllersCadence_AndStoppingEndsThem()
+    {
+        using var c = new City();
+        AudioSource steps = c.Player.GetComponent<InputPlayer>()!.AudioSource[0]!;
+        int plays = 0;
+        bool was = steps.IsPlaying;
+        void Count(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                c.Steps(1);
+                if (steps.IsPlaying && !was) plays++;
+                was = steps.IsPlaying;
+            }
+        }
+
+        // Five seconds up the main street: one at once, the next two seconds on, then one every 2 - 0.96 s.
+        c.Player.Transform.Rotation = Rot.Identity;
+        c.Move.JoystickMove!.AnchoredPosition = new Vector2(0, Chapter03Scene.MovePadSize / 3f);
+        Count(250);
+        Assert.Equal(4, plays);
+
+        c.Move.JoystickMove.AnchoredPosition = Vector2.Zero;
+        Count(150);
+        Assert.Equal(4, plays);
     }
 
     [Fact]
@@ -118,6 +146,38 @@ public class WalkCityTests
         Vector3 eye = c.World.Find("Player/Camera")!.Transform.Position;
         Assert.True(cam.Position.X > -6.8f + 0.01f, $"camera at {cam.Position}");
         Assert.False(c.World.Physics.Raycast(eye, cam.Position - eye, (cam.Position - eye).Length(), 1 << LayerMask.Default));
+    }
+
+    [Fact]
+    public void LookDrag_TurnsAndTiltsTheCamera_ThroughTheRigs()
+    {
+        using var c = new City();
+        Transform cam = c.World.Find("Player/Camera/Main Camera")!.Transform;
+        float yaw0 = cam.EulerAngles.Y;
+
+        // Where the desktop's right button puts the look finger, then half a pad right and half a pad up.
+        var at = new Vector2(960f, 216f);
+        float half = Chapter03Scene.LookPadSize / 2f;
+        c.World.Input.PointerDown(7, at);
+        c.Steps(1);
+        // The pad is drawn under the finger at its size in screen pixels, whatever the canvas scale.
+        Rect pad = c.World.Find("Pads/LookSpace/ViewJoystick")!.GetComponent<RectTransform>()!.ScreenBounds();
+        Assert.Equal(at.X, pad.Center.X, 2);
+        Assert.Equal(at.Y, pad.Center.Y, 2);
+        Assert.Equal(Chapter03Scene.LookPadSize, pad.Width, 2);
+        c.World.Input.PointerMove(7, at + new Vector2(half, half));
+        c.Steps(80);
+
+        Vector3 f = cam.Forward;
+        float yaw = Mathf.DeltaAngle(yaw0, MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg);
+        float pitch = MathF.Asin(f.Y) * Mathf.Rad2Deg;
+        Assert.InRange(yaw, 19f, 21f);
+        Assert.InRange(pitch, MathF.Atan(0.2f / 0.55f) * Mathf.Rad2Deg - 1f, MathF.Atan(0.2f / 0.55f) * Mathf.Rad2Deg + 1f);
+
+        c.World.Input.PointerUp(7);
+        c.Steps(30);
+        Vector3 after = cam.Forward;
+        Assert.True(Vector3.Distance(f, after) < 0.01f, "no drift once the finger lifts");
     }
 
     [Fact]

@@ -16,17 +16,17 @@ public sealed partial class Chapter03Scene
     {
         public const string Root = "City/Markers";
         public const string PlayerSpawn = "PlayerSpawn";
-        public static readonly string[] SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
-        public static readonly string[] MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2", "MonsterPoint3", "MonsterPoint4", "MonsterPoint5"];
-        public static readonly string[] ZombieSpawners = ["ZombieSpawner0", "ZombieSpawner1"];
-        public static readonly string[] PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2", "PickupPoint3", "PickupPoint4", "PickupPoint5"];
+        public static readonly IReadOnlyList<string> SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
+        public static readonly IReadOnlyList<string> MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2", "MonsterPoint3", "MonsterPoint4", "MonsterPoint5"];
+        public static readonly IReadOnlyList<string> ZombieSpawners = ["ZombieSpawner0", "ZombieSpawner1"];
+        public static readonly IReadOnlyList<string> PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2", "PickupPoint3", "PickupPoint4", "PickupPoint5"];
         public const string RopePoint = "RopePoint";
         public const string PracticeDummy = "PracticeDummy";
         public const string SewerPortal = "SewerPortal";
         public const string PortalA = "PortalA";
         public const string PortalB = "PortalB";
         public const string TeleportPoint = "TeleportPoint0";
-        public static readonly string[] TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
+        public static readonly IReadOnlyList<string> TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
         public const string SquadBarrier = "SquadBarrier";
 
         public static string Path(string name) => Root + "/" + name;
@@ -188,7 +188,7 @@ public sealed partial class Chapter03Scene
     private static void CityTrash(CityBlock city, float k)
     {
         // Right in front of the arrival point, so the first steps of the chapter shove something.
-        city.Loose("CrateStart", CityBlock.TrashKind.Crate, new Vector3(0.4f, 0, -21f), 15f);
+        city.Loose("CrateStart", CityBlock.TrashKind.Crate, new Vector3(0f, 0, -21f));
         city.Loose("BoxStart", CityBlock.TrashKind.Box, new Vector3(-1.6f, 0, -19.5f), 40f);
         city.Loose("BarrelStart", CityBlock.TrashKind.Barrel, new Vector3(3.2f, 0, -17f));
 

@@ -302,13 +302,13 @@ public sealed class CityBlock
             c.Radius = 0.29f;
             c.Height = 0.88f;
             c.Center = new Vector3(0, 0.44f, 0);
-            mass = 25f;
+            mass = 10f;
         }
         else
         {
             float size = kind == TrashKind.Crate ? 0.8f : 0.5f;
             Solid(prop, new Vector3(0, size / 2f, 0), new Vector3(size, size, size * (kind == TrashKind.Box ? 0.9f : 1f)));
-            mass = kind == TrashKind.Crate ? 20f : 3f;
+            mass = kind == TrashKind.Crate ? 6f : 2f;
         }
         var body = prop.AddComponent<Rigidbody>();
         body.Mass = mass;

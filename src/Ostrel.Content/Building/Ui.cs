@@ -1,0 +1,173 @@
+using System.Numerics;
+using Ostrel.Content.Kit;
+using Ostrel.Content.Textures;
+using Ostrel.Engine;
+using UiText = Ostrel.Engine.Text;
+
+namespace Ostrel.Content.Building;
+
+/// <summary>
+/// The pieces of the game's interface, in reference pixels (1920×1080) on the engine's UI toolkit, in the game's
+/// look (the generated panels, buttons, tracks and checks of <see cref="SpriteBank"/>). Positions are of the pivot
+/// relative to the anchor; unless given, both sit at the parent's centre. Every piece is on the UI layer and named
+/// as the game's code looks for it: a button's or a toggle's caption is its child "Text"; a slider has "Background",
+/// "Fill Area/Fill" and "Handle Slide Area/Handle"; a toggle has "Background/Checkmark".
+/// </summary>
+public static class Ui
+{
+    public const int Layer = 5;
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Color Ink = new(0.92f, 0.88f, 0.78f);
+    public static readonly Color DarkInk = new(0.08f, 0.08f, 0.08f);
+    public static readonly Color Accent = Palette.Amber;
+
+    private static SpriteBank Sprites => SpriteBank.Shared;
+
+    /// <summary>A canvas over the screen at the root of the scene; higher orders draw on top and take the pointer first.</summary>
+    public static Canvas Canvas(Scene scene, string name, int sortingOrder = 0)
+    {
+        GameObject o = scene.CreateObject(name);
+        o.Layer = Layer;
+        o.AddComponent<RectTransform>();
+        Canvas c = o.AddComponent<Canvas>();
+        c.SortingOrder = sortingOrder;
+        return c;
+    }
+
+    /// <summary>A rectangle anchored at one point of its parent; the pivot is the anchor unless given.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var o = new GameObject(parent, name) { Layer = Layer };
+        RectTransform rt = o.AddComponent<RectTransform>();
+        Vector2 a = anchor ?? Centre;
+        rt.AnchorMin = a;
+        rt.AnchorMax = a;
+        rt.Pivot = pivot ?? a;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A rectangle filling its parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
+    {
+        var o = new GameObject(parent, name) { Layer = Layer };
+        RectTransform rt = o.AddComponent<RectTransform>();
+        rt.Stretch();
+        if (inset != 0f)
+        {
+            rt.OffsetMin = new Vector2(inset, inset);
+            rt.OffsetMax = new Vector2(-inset, -inset);
+        }
+        return rt;
+    }
+
+    /// <summary>A picture on the rectangle, drawn sliced when the sprite has a border. Only pictures that take the pointer block what lies below.</summary>
+    public static Image Image(RectTransform rt, Sprite? sprite, Color? color = null, bool raycast = false)
+    {
+        Image img = rt.GameObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color ?? Color.White;
+        img.Type = sprite != null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>A picture from the sprite bank by name.</summary>
+    public static Image Image(RectTransform rt, string sprite, Color? color = null, bool raycast = false) =>
+        Image(rt, Sprites[sprite], color, raycast);
+
+    /// <summary>A text in its own rectangle; it never takes the pointer.</summary>
+    public static UiText Label(Transform parent, string name, string value, int fontSize, Vector2 position, Vector2 size,
+        TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, bool bold = false, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
+        return Write(rt, value, fontSize, align, color ?? Ink, bold);
+    }
+
+    /// <summary>A text named "Text" filling its parent: the caption of a button or a toggle.</summary>
+    public static UiText Caption(Transform parent, string value, int fontSize, Color? color = null, bool bold = true,
+        TextAnchor align = TextAnchor.MiddleCenter) =>
+        Write(Fill(parent, "Text"), value, fontSize, align, color ?? Ink, bold);
+
+    private static UiText Write(RectTransform rt, string value, int fontSize, TextAnchor align, Color color, bool bold)
+    {
+        UiText t = rt.GameObject.AddComponent<UiText>();
+        t.Value = value;
+        t.FontSize = fontSize;
+        t.Alignment = align;
+        t.Color = color;
+        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A push button on the bank's button sprite (or <paramref name="sprite"/>) with an optional caption; bind its click with <see cref="UiEvent.AddListener(Action)"/>.</summary>
+    public static Button Button(Transform parent, string name, string? caption, Vector2 position, Vector2 size,
+        string sprite = "Button", int fontSize = 40, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
+        Image img = Image(rt, sprite, raycast: true);
+        Button b = rt.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.PressedColor = new Color(0.72f, 0.72f, 0.72f);
+        if (caption != null) Caption(rt.Transform, caption, fontSize);
+        return b;
+    }
+
+    /// <summary>
+    /// A horizontal slider <paramref name="width"/> wide: a track, a fill up to the value and a round handle. The
+    /// value is set without calling handlers, as a scene's starting state should be.
+    /// </summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max, float value,
+        bool wholeNumbers = false, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        const float height = 56f, track = 24f, handle = 56f;
+        RectTransform rt = Rect(parent, name, position, new Vector2(width, height), anchor, pivot);
+        // An invisible picture over the whole row takes the pointer, so a press beside the thin track still moves it.
+        Image hit = Image(rt, (Sprite?)null, Color.Clear, raycast: true);
+
+        Image(Rect(rt.Transform, "Background", Vector2.Zero, new Vector2(width, track)), "SliderTrack");
+        // The fill and the handle travel inside areas inset by half a handle, so the handle never overhangs the ends.
+        RectTransform fillArea = Rect(rt.Transform, "Fill Area", Vector2.Zero, new Vector2(width - handle / 2f, track));
+        RectTransform fill = Fill(fillArea.Transform, "Fill");
+        Image(fill, "SliderFill");
+        RectTransform handleArea = Rect(rt.Transform, "Handle Slide Area", Vector2.Zero, new Vector2(width - handle, height));
+        RectTransform knob = Rect(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(handle, 0f));
+        Image(knob, "SliderHandle");
+
+        Slider s = rt.GameObject.AddComponent<Slider>();
+        s.TargetGraphic = hit;
+        s.FillRect = fill;
+        s.HandleRect = knob;
+        s.MinValue = min;
+        s.MaxValue = max;
+        s.WholeNumbers = wholeNumbers;
+        s.SetValueWithoutNotify(value);
+        return s;
+    }
+
+    /// <summary>
+    /// A tick box <paramref name="box"/> pixels square with an optional caption to its right; the whole row takes the
+    /// pointer. The state is set without calling handlers.
+    /// </summary>
+    public static Toggle Toggle(Transform parent, string name, string? caption, Vector2 position, Vector2 size, bool on,
+        float box = 64f, int fontSize = 36, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
+        Image(rt, (Sprite?)null, Color.Clear, raycast: true);
+        RectTransform background = Rect(rt.Transform, "Background", new Vector2(box / 2f, 0f), new Vector2(box, box), new Vector2(0f, 0.5f), Centre);
+        Image boxImage = Image(background, "ToggleBox");
+        Image check = Image(Fill(background.Transform, "Checkmark", 4f), "ToggleCheck");
+        if (caption != null)
+        {
+            UiText text = Caption(rt.Transform, caption, fontSize, bold: false, align: TextAnchor.MiddleLeft);
+            text.RectTransform.OffsetMin = new Vector2(box + 24f, 0f);
+        }
+        Toggle t = rt.GameObject.AddComponent<Toggle>();
+        t.TargetGraphic = boxImage;
+        t.Graphic = check;
+        t.SetIsOnWithoutNotify(on);
+        return t;
+    }
+}
