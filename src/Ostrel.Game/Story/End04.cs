@@ -84,9 +84,10 @@ public class End04 : Component
         }
         if (_input != null)
         {
+            if (_input.DeBtns) _input.DeactiveBtns();
+            // A kick under way has them hidden already, and its end would show them: keep them down all the same.
             _input.BtnInv?.SetActive(false);
             _input.BtnReady?.SetActive(false);
-            _input.DeBtns = false;
         }
         if (_move != null) _move.Enabled = false;
         if (_view != null) _view.Enabled = false;

@@ -44,9 +44,7 @@ public class ChapterLevelFlowTests
         Assert.True(gs.portal);
         Assert.True(world.Find("HUD/BtnTake")!.ActiveSelf);
 
-        // The take button's portal branch: the player freezes and the 2 s sequence starts.
-        ip.MP!.stopMove();
-        ip.TimerPortal = 2f;
+        ip.TakeItem();
         Steps(world, 120);
 
         Vector3 at = player.Transform.Position;

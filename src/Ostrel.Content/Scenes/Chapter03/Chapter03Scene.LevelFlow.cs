@@ -50,8 +50,8 @@ public sealed partial class Chapter03Scene
     {
         GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
         if (gs == null) return;
-        LevelFlowKit.Clock(scene);
-        LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
+        EndScene clock = LevelFlowKit.Clock(scene);
+        ResultsPanel demoPanel = LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
         Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
         float stand = StandingHeight(scene);
 
@@ -66,10 +66,26 @@ public sealed partial class Chapter03Scene
         if (edge != null) LevelFlowKit.Zone<OutBase>(root, LevelFlowNames.OutBase, edge.Position, new Vector3(BarrierWidth, 2.5f, 1.5f));
 
         EndDemo end = LevelFlowKit.DemoEnd(scene);
-        // The pads go and the point itself closes behind the squad; the dialogue's panel joins the shown group.
+        // The pads go and the point itself closes behind the squad.
         GameObject? pads = scene.Find(PadsCanvas);
         if (pads != null) end.D.Add(pads);
         end.D.Add(demo.GameObject);
+        WireDemoDialogue(gs, end, clock, demoPanel);
+    }
+
+    /// <summary>
+    /// The demo-end dialogue ends on this chapter's results: it reads the clock and writes the panel. Its panel and
+    /// plate come back with the demo end, since the scene-start dialogue hid them.
+    /// </summary>
+    private static void WireDemoDialogue(GlobalSettings gs, EndDemo end, EndScene clock, ResultsPanel panel)
+    {
+        Dialog03? dialog = gs.GetComponent<Dialog03>();
+        if (dialog == null) return;
+        dialog._endscene ??= clock;
+        dialog._text ??= panel.Text;
+        dialog.DEMO ??= panel.Panel;
+        if (dialog.Dialoges != null && !end.V.Contains(dialog.Dialoges)) end.V.Add(dialog.Dialoges);
+        if (dialog.Author != null && !end.V.Contains(dialog.Author)) end.V.Add(dialog.Author);
     }
 
     /// <summary>How high a teleport puts the player's body above the floor point, so it lands standing.</summary>
