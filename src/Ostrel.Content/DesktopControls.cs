@@ -24,6 +24,7 @@ public static class DesktopControls
         new(KeyCode.Tab, "BtnInventory"),
         new(KeyCode.Escape, "BtnPause"),
         new(KeyCode.M, "BtnTakeMagazine"),
+        new(KeyCode.G, "BtnReload"),
         new(KeyCode.Q, "BtnChange"),
         new(KeyCode.Return, "BtnOk"),
     ];

@@ -17,12 +17,17 @@ public static class GameContent
     {
         // Made once for the whole run: every scene's inventory lists refer to these same objects.
         ItemTemplates.Install(world);
+        Text.DialogueTables.Load(world);
         foreach (string name in BuildOrder)
         {
             world.Scenes.Register(name switch
             {
                 SplashScene => new SplashScene(),
+                "00" => new MenuScene(),
+                "01" => new Chapter01Scene(),
+                "02" => new Chapter02Scene(),
                 "03" => new Chapter03Scene(),
+                "04" => new Chapter04Scene(),
                 _ => new PlaceholderScene(name),
             });
         }

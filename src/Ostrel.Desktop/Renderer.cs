@@ -22,6 +22,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
     private readonly List<TextLine> _lines = new();
+    private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
     private readonly FontAtlas _bold;
     private long _frame;
@@ -60,6 +61,12 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     public FontAtlas RegularFont => _regular;
+
+    /// <summary>Where problems with drawn data are reported (the world's log).</summary>
+    public Action<string>? Warn { get; set; }
+
+    /// <summary>False when the graphics driver refused the lit shader and raylib's plain one stands in.</summary>
+    public bool LitShaderReady => _lit.Id != 0 && _lit.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Adds the glyphs of a text before it is drawn.</summary>
     public void PrepareText(string text, bool bold)
@@ -128,14 +135,19 @@ internal sealed unsafe class Renderer : IDisposable
         DrawUi(d.Ui, screenW, screenH);
     }
 
-    /// <summary>After the frame: long-unused GPU objects are freed.</summary>
+    /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
     public void EndFrame()
     {
-        if (_frame % 60 != 0) return;
         _stale.Clear();
-        foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _targets) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _targets)
+        {
+            if (k.IsReleased || _frame - v.LastUsed > 10) _stale.Add(k);
+        }
+        if (_frame % 60 == 0)
+        {
+            foreach (var (k, v) in _meshes) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+            foreach (var (k, v) in _textures) if (_frame - v.LastUsed > ForgetAfterFrames) _stale.Add(k);
+        }
         foreach (object o in _stale)
         {
             if (o is E.Mesh m) { UnloadMesh(_meshes[m]); _meshes.Remove(m); }
@@ -143,6 +155,11 @@ internal sealed unsafe class Renderer : IDisposable
             else if (o is E.RenderTexture r) { Raylib.UnloadRenderTexture(_targets[r].Target); _targets.Remove(r); }
         }
     }
+
+    private const uint GlDepthBufferBit = 0x100;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
 
     private static void Clear(in E.CameraView cam, E.RenderSettings s)
     {
@@ -155,7 +172,9 @@ internal sealed unsafe class Renderer : IDisposable
                 Raylib.ClearBackground(ToRl(cam.Background));
                 break;
             case E.CameraClearFlags.Depth:
-                Rlgl.ClearScreenBuffers();
+                // rlgl clears colour and depth together; a camera drawn over another clears depth only.
+                Rlgl.DrawRenderBatchActive();
+                GlClear(GlDepthBufferBit);
                 break;
         }
     }
@@ -218,8 +237,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawLines(d, cam);
-        DrawSprites(d, cam, camRight, camUp);
-        DrawWorldTexts(d, cam, camRight, camUp);
+        DrawBlended(d, cam, camRight, camUp);
         DrawBillboards(d, cam, camRight, camUp);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -395,19 +413,48 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawSprites(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.
+    private void DrawBlended(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
     {
-        foreach (E.SpriteDraw s in d.Sprites)
+        _blended.Clear();
+        for (int i = 0; i < d.Sprites.Count; i++)
         {
-            if ((cam.CullingMask & (1 << s.Layer)) == 0) continue;
+            E.SpriteDraw s = d.Sprites[i];
+            if ((cam.CullingMask & (1 << s.Layer)) != 0) _blended.Add(new Blended(s.SortingOrder, Vector3.DistanceSquared(s.World.Translation, cam.Position), i));
+        }
+        for (int i = 0; i < d.Texts.Count; i++)
+        {
+            E.WorldTextDraw t = d.Texts[i];
+            if ((cam.CullingMask & (1 << t.Layer)) != 0) _blended.Add(new Blended(t.SortingOrder, Vector3.DistanceSquared(t.World.Translation, cam.Position), ~i));
+        }
+        _blended.Sort(BlendOrder);
+        foreach (Blended b in _blended)
+        {
+            if (b.Index >= 0) DrawSprite(d, cam, d.Sprites[b.Index], right, up);
+            else DrawWorldText(d, cam, d.Texts[~b.Index], right, up);
+        }
+    }
+
+    private readonly record struct Blended(int Order, float DistanceSquared, int Index);
+
+    private static readonly Comparison<Blended> BlendOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.DistanceSquared != b.DistanceSquared ? b.DistanceSquared.CompareTo(a.DistanceSquared)
+        : a.Index.CompareTo(b.Index);
+
+    private void DrawSprite(E.DrawList d, in E.CameraView cam, in E.SpriteDraw s, Vector3 right, Vector3 up)
+    {
+        {
             Vector3 bl, br, tr, tl;
             if (s.FaceCamera)
             {
-                Vector3 o = Vector3.Transform(Vector3.Zero, s.World);
+                // The pivot stays where the object is; the square turns about it to face the camera.
+                Vector2 pv = s.Sprite.Pivot;
+                Vector3 at = Vector3.Transform(new Vector3(pv.X, pv.Y, 0), s.World);
                 float w = new Vector3(s.World.M11, s.World.M12, s.World.M13).Length();
                 float h = new Vector3(s.World.M21, s.World.M22, s.World.M23).Length();
-                Vector3 origin = o;
-                bl = origin; br = origin + right * w; tr = br + up * h; tl = origin + up * h;
+                bl = at - right * (w * pv.X) - up * (h * pv.Y);
+                br = bl + right * w; tr = br + up * h; tl = bl + up * h;
             }
             else
             {
@@ -427,11 +474,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawWorldTexts(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    private void DrawWorldText(E.DrawList d, in E.CameraView cam, in E.WorldTextDraw t, Vector3 right, Vector3 up)
     {
-        foreach (E.WorldTextDraw t in d.Texts)
         {
-            if ((cam.CullingMask & (1 << t.Layer)) == 0) continue;
             FontAtlas font = t.Bold ? _bold : _regular;
             Matrix4x4 m = t.World;
             if (t.FaceCamera)
@@ -594,7 +639,8 @@ internal sealed unsafe class Renderer : IDisposable
             return mesh.VertexCount > 0;
         }
         if (_meshes.ContainsKey(m)) UnloadMesh(_meshes[m]);
-        mesh = Upload(m);
+        mesh = Upload(m, out string? problem);
+        if (problem != null) Warn?.Invoke($"Mesh '{m.Name}' is not drawn: {problem}.");
         _meshes[m] = new GpuMesh { Mesh = mesh, Version = m.Version, LastUsed = _frame };
         return mesh.VertexCount > 0;
     }
@@ -604,10 +650,19 @@ internal sealed unsafe class Renderer : IDisposable
         if (g.Mesh.VertexCount > 0) Raylib.UnloadMesh(g.Mesh);
     }
 
-    private static Raylib_cs.Mesh Upload(E.Mesh m)
+    private static Raylib_cs.Mesh Upload(E.Mesh m, out string? problem)
     {
+        problem = null;
         int vc = m.Vertices.Length;
         if (vc == 0 || m.Indices.Length < 3) return default;
+        foreach (int i in m.Indices)
+        {
+            if ((uint)i >= (uint)vc)
+            {
+                problem = $"index {i} is outside its {vc} vertices";
+                return default;
+            }
+        }
         float[] pos = new float[vc * 3], nrm = new float[vc * 3];
         int[] idx = new int[m.Indices.Length / 3 * 3];
         Coords.ConvertMesh(m, pos, nrm, idx);

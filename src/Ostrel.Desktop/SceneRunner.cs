@@ -87,7 +87,8 @@ public static class SceneRunner
         Raylib.SetWindowMinSize(320, 180);
 
         var screenshots = new List<string>();
-        var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
+        var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []) { Warn = world.Log.Warning };
+        if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
         var sound = new SoundOutput(world, o.Sound);
         var input = new DesktopInput(world, DesktopControls.MovePad, new Vector2(DesktopControls.LookStart.X, DesktopControls.LookStart.Y));
         ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;

@@ -17,6 +17,12 @@ internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
     public SoundOutput(World world, bool enabled)
     {
         if (!enabled) return;
+        if (!DeviceLikely())
+        {
+            // Opening sound on a machine without any only fills the console with driver complaints.
+            world.Log.Warning("No sound device found: the game runs silent.");
+            return;
+        }
         Raylib.InitAudioDevice();
         _open = true;
         Ready = Raylib.IsAudioDeviceReady();
@@ -25,6 +31,15 @@ internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
     }
 
     public bool Ready { get; }
+
+    /// <summary>A sound card or a sound server is there (OSTREL_AUDIO=1 forces a try).</summary>
+    private static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("OSTREL_AUDIO") == "1") return true;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(run) && (Directory.Exists(Path.Combine(run, "pulse")) || File.Exists(Path.Combine(run, "pipewire-0")));
+    }
 
     public void StartVoice(int voiceId, AudioClip clip, float offsetSeconds, in AudioVoiceState state)
     {

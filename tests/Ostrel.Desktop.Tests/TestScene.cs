@@ -36,6 +36,21 @@ public sealed class TestScene : SceneDefinition
         cam.FieldOfView = 60f;
         cam.ClearFlags = CameraClearFlags.Skybox;
 
+        // A first-person layer drawn by a second camera over the first, after clearing depth only.
+        const int firstPerson = 9;
+        cam.CullingMask = ~(1 << firstPerson);
+        GameObject weaponCamObj = new(camObj.Transform, "Weapon Camera");
+        Camera weaponCam = weaponCamObj.AddComponent<Camera>();
+        weaponCam.Depth = 1;
+        weaponCam.ClearFlags = CameraClearFlags.Depth;
+        weaponCam.CullingMask = 1 << firstPerson;
+        weaponCam.NearClipPlane = 0.05f;
+        GameObject gun = w.Rendering.CreatePrimitive(PrimitiveType.Cube, "Gun", weaponCamObj.Transform);
+        gun.Layer = firstPerson;
+        gun.Transform.LocalPosition = new Vector3(0.35f, -0.3f, 0.9f);
+        gun.Transform.LocalScale = new Vector3(0.12f, 0.16f, 0.7f);
+        gun.GetComponent<MeshRenderer>()!.Color = new Color(0.15f, 0.15f, 0.17f);
+
         GameObject sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         Light sunLight = sun.AddComponent<Light>();
@@ -95,6 +110,23 @@ public sealed class TestScene : SceneDefinition
         spy.TargetTexture = picture;
         spy.ClearFlags = CameraClearFlags.SolidColor;
         spy.BackgroundColor = new Color(0.1f, 0.1f, 0.15f);
+
+        // A round blip, as the radar draws them: a sprite turned to the camera, half transparent.
+        var dot = new Texture2D(64, 64) { Name = "Dot" };
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32, 32)) / 32f;
+                dot.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp((1f - r) * 3f, 0f, 1f)));
+            }
+        }
+        GameObject blip = scene.CreateObject("Blip");
+        blip.Transform.Position = new Vector3(1.2f, 2.4f, 1f);
+        SpriteRenderer sprite = blip.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(dot) { PixelsPerUnit = 64 };
+        sprite.Color = new Color(1f, 0.2f, 0.2f, 0.8f);
+        sprite.FaceCamera = true;
 
         GameObject screen = scene.CreateObject("World Monitor");
         screen.Transform.Position = new Vector3(4.5f, 3f, 5f);

@@ -149,8 +149,17 @@ public sealed class SceneManager
         {
             op.Building ??= new Scene(_world, op.Definition.Name, op.Index);
             op.Slices ??= op.Definition.BuildInSlices(op.Building).GetEnumerator();
-            if (op.Slices.MoveNext()) op.BuildProgress = Math.Clamp(op.Slices.Current, 0f, 1f);
-            else op.Built = true;
+            // A slice that sets light and fog sets the new scene's, not the one still on screen.
+            _world.Rendering.Settings = op.Building.RenderSettings;
+            try
+            {
+                if (op.Slices.MoveNext()) op.BuildProgress = Math.Clamp(op.Slices.Current, 0f, 1f);
+                else op.Built = true;
+            }
+            finally
+            {
+                _world.Rendering.Settings = ActiveScene.RenderSettings;
+            }
             if (!op.Built) return;
         }
         _async = null;
@@ -176,8 +185,10 @@ public sealed class SceneManager
         ActiveScene = scene;
         if (prebuilt == null)
         {
+            _world.Rendering.Settings = scene.RenderSettings;
             foreach (float _ in def.BuildInSlices(scene)) { }
         }
+        _world.Rendering.Settings = scene.RenderSettings;
         scene.IsLoaded = true;
         // Activation after the build, so every field the scene sets is in place before Awake.
         foreach (GameObject root in scene.RootObjects.ToArray()) _world.Activation.RefreshActive(root);

@@ -3,8 +3,8 @@ using Ostrel.Engine;
 namespace Ostrel.Game;
 
 /// <summary>
-/// The inventory panel. First cut: the rebuild binds every entry to the player's weapons and names the equipped
-/// weapon on the item menu; the tiles of the screen follow with the screen's own work.
+/// The inventory panel: one tile per list entry, each a copy of the entry's object, rebuilt from the list and
+/// binding every entry to the player's weapons as it goes.
 /// </summary>
 public class InventoryUI : Component
 {
@@ -17,17 +17,40 @@ public class InventoryUI : Component
     public InventorySaver? saveinv;
     public PrefabSaver? prefabSaver;
 
-    /// <summary>Binds every list entry in order and shows its labels.</summary>
+    private readonly List<GameObject> _oldTiles = new();
+
+    /// <summary>Replaces the tiles with fresh copies of the list's entries; afterwards the menu names the equipped weapon.</summary>
     public void RefreshUI()
     {
         if (inventory == null) return;
         UseItem? use = GetComponent<UseItem>();
+        ClearTiles();
         foreach (InventoryItem item in inventory.items)
         {
             if (item == null) continue;
+            // Bound and labelled before the copy, so the tile shows the mark and counts of now.
             item.Activeted();
             item.Refresh();
+            if (itemPanel != null)
+            {
+                GameObject tile = Instantiate(item.GameObject, itemPanel);
+                tile.Name = item.Name;
+            }
             if (item.active && use != null) use.idItem = item.id;
         }
+    }
+
+    private void ClearTiles()
+    {
+        if (itemPanel == null) return;
+        _oldTiles.Clear();
+        for (int i = 0; i < itemPanel.ChildCount; i++) _oldTiles.Add(itemPanel.GetChild(i).GameObject);
+        foreach (GameObject tile in _oldTiles)
+        {
+            // Hidden at once: the destroyed tiles leave the hierarchy only at the end of the frame.
+            tile.SetActive(false);
+            Destroy(tile);
+        }
+        _oldTiles.Clear();
     }
 }

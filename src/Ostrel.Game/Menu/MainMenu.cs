@@ -58,10 +58,13 @@ public partial class MainMenu : Component
     public string SceneSelect = "";
 
     /// <summary>The codes the language buttons store, by button number; not the order of the text tables.</summary>
-    private static readonly string[] ButtonLanguages = ["ukr", "pol", "esp", "chi", "kor", "jap", "eng"];
+    public static IReadOnlyList<string> ButtonLanguages { get; } = Array.AsReadOnly(["ukr", "pol", "esp", "chi", "kor", "jap", "eng"]);
+
+    private AdMob? _ads;
 
     protected override void Start()
     {
+        _ads = GetComponent<AdMob>();
         if (OstrelMoneyText != null) OstrelMoneyText.Value = Prefs.GetInt("OstrelMoney").ToString(CultureInfo.InvariantCulture);
 
         if (Prefs.GetString("lang") == "") Prefs.SetString("lang", CodeOfSystemLanguage(Application.SystemLanguage));
@@ -166,7 +169,7 @@ public partial class MainMenu : Component
 
     public void Language(int lang)
     {
-        if (lang >= 0 && lang < ButtonLanguages.Length) Prefs.SetString("lang", ButtonLanguages[lang]);
+        if (lang >= 0 && lang < ButtonLanguages.Count) Prefs.SetString("lang", ButtonLanguages[lang]);
         LoadScene("00");
     }
 
@@ -203,7 +206,7 @@ public partial class MainMenu : Component
         HideAll(DisplayModels);
         SceneBtn?.SetActive(true);
         IBtn?.SetActive(false);
-        GetComponent<AdMob>()?.ShowMeAds();
+        _ads?.ShowMeAds();
     }
 
     public void BackPlay2()

@@ -20,6 +20,6 @@ public partial class InputPlayer
     {
         Prefs.SetInt("CameraZor", isOn ? 1 : 0);
         if (PlayerCamera != null) PlayerCamera.FieldOfView = isOn ? 70f : 50f;
-        if (_toggleZor != null) _toggleZor.IsOn = isOn;
+        _toggleZor?.SetIsOnWithoutNotify(isOn);
     }
 }

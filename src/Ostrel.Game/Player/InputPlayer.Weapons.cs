@@ -278,10 +278,11 @@ public partial class InputPlayer
 
     private void SetPitchOfPresentSources(float pitch, bool sparingBackground)
     {
-        foreach (AudioSource source in World.Audio.Sources)
+        IReadOnlyList<AudioSource> sources = World.Audio.Sources;
+        for (int i = 0; i < sources.Count; i++)
         {
-            if (sparingBackground && source.CompareTag("BGAudio")) continue;
-            source.Pitch = pitch;
+            if (sparingBackground && sources[i].CompareTag("BGAudio")) continue;
+            sources[i].Pitch = pitch;
         }
     }
 }

@@ -106,17 +106,17 @@ public partial class InputPlayer : Component
         if (brightness > 0f)
         {
             ChangeBrightness(brightness);
-            if (brightnessSlider != null) brightnessSlider.Value = brightness;
+            brightnessSlider?.SetValueWithoutNotify(brightness);
         }
         else
         {
             ChangeBrightness(0.8f);
-            if (brightnessSlider != null) brightnessSlider.Value = 0.8f;
+            brightnessSlider?.SetValueWithoutNotify(0.8f);
         }
 
-        if (SpeedView != null) SpeedView.Value = Prefs.GetFloat("SpeedViews");
+        SpeedView?.SetValueWithoutNotify(Prefs.GetFloat("SpeedViews"));
         float music = Prefs.GetFloat("VolumeMusic");
-        if (VolumeMus != null) VolumeMus.Value = music;
+        VolumeMus?.SetValueWithoutNotify(music);
         if (VolumeM != null) VolumeM.Volume = music;
 
         int wide = Prefs.GetInt("CameraZor");

@@ -40,6 +40,9 @@ public class MovePlayer : Component
     {
         controller = GetComponent<CharacterController>();
         _health = GetComponent<InputPlayer>();
+        // The head-up buttons may be built after this component's scene data; they are the controller's own.
+        BtnReady ??= cs_InputPlayer?.BtnReady;
+        BtnInventory ??= cs_InputPlayer?.BtnInv;
         // One empty move so the controller knows whether it stands before the first step.
         controller?.Move(Vector3.Zero);
     }

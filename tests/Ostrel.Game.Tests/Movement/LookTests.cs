@@ -35,6 +35,19 @@ public class LookTests
     }
 
     [Fact]
+    public void ReadyNum_AcceptsATouchAnywhere()
+    {
+        using var s = new WalkScene().Settled();
+        s.View.ready_num = true;
+
+        s.Down(new Vector2(300f, 900f), LookFinger);
+        s.MoveTo(new Vector2(350f, 900f), LookFinger);
+        s.Steps(80);
+
+        Assert.Equal(10f, s.Yaw, 1);
+    }
+
+    [Fact]
     public void RefusedTouch_TakesTheCurrentFacingAsTheBase()
     {
         using var s = new WalkScene().Settled();

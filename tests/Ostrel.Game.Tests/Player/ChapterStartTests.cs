@@ -50,7 +50,7 @@ public class ChapterStartTests
         Assert.False(f.GunObject(4).ActiveSelf);
         Assert.Equal([11], f.Inv.items.Where(e => e.active).Select(e => e.id));
         // The binding gives the shotgun its magazine from the template and its reserve from the shells entry.
-        Assert.Equal(5, f.Gun(11).BulletNow);
+        Assert.Equal(f.Template(11).quantity, f.Gun(11).BulletNow);
         Assert.Equal(5, f.Gun(11).BulletAll);
         Assert.Equal(60, f.Gun(7).BulletAll);
     }

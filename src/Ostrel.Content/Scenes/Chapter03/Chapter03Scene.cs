@@ -13,16 +13,36 @@ public sealed partial class Chapter03Scene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        foreach (float _ in BuildInSlices(scene)) { }
+    }
+
+    /// <summary>One part per slice, so a background load shows its progress rising.</summary>
+    public override IEnumerable<float> BuildInSlices(Scene scene)
+    {
         BuildEnvironment(scene);
+        yield return 0.08f;
         BuildCity(scene);
+        yield return 0.17f;
         BuildPlayer(scene);
+        yield return 0.25f;
         BuildMovement(scene);
+        yield return 0.33f;
         BuildShots(scene);
+        yield return 0.42f;
         BuildHud(scene);
+        yield return 0.5f;
+        BuildInventoryScreen(scene);
+        yield return 0.58f;
         BuildWindows(scene);
+        yield return 0.67f;
         BuildEnemies(scene);
+        yield return 0.75f;
         BuildPickups(scene);
-        BuildStory(scene);
+        yield return 0.83f;
+        BuildDialogues(scene);
+        yield return 0.92f;
+        BuildLevelFlow(scene);
+        yield return 1f;
     }
 
     /// <summary>Light, fog and ambient colour.</summary>
@@ -43,13 +63,19 @@ public sealed partial class Chapter03Scene : SceneDefinition
     /// <summary>The head-up buttons and readouts.</summary>
     partial void BuildHud(Scene scene);
 
-    /// <summary>Pause, take, inventory, options and the other windows.</summary>
+    /// <summary>The inventory window: tiles, item menu, combine and delete dialogs, the turning weapon preview.</summary>
+    partial void BuildInventoryScreen(Scene scene);
+
+    /// <summary>Pause, take, magazine, options, map and the other windows.</summary>
     partial void BuildWindows(Scene scene);
 
     partial void BuildEnemies(Scene scene);
 
     partial void BuildPickups(Scene scene);
 
-    /// <summary>Dialogues, trigger zones, portals and the level end.</summary>
-    partial void BuildStory(Scene scene);
+    /// <summary>The chapter's dialogues: the scene-start one and the demo-end one.</summary>
+    partial void BuildDialogues(Scene scene);
+
+    /// <summary>The clock and earnings, trigger zones, portals, the squad barrier and the demo end.</summary>
+    partial void BuildLevelFlow(Scene scene);
 }

@@ -39,6 +39,7 @@ internal static class MenuArt
         p => p.RoundRect(1, 1, 62, 22, 10, Palette.Rgb(0x0b0d0f, 0.9f))), 11, "SliderTrack"));
     private static readonly Lazy<Sprite> FillSprite = new(() => MenuUi.Sliced(PaintToTexture("SliderFill", 64, 24,
         p => p.RoundRect(1, 1, 62, 22, 10, Color.White, Palette.Rgb(0xb0b0b0))), 11, "SliderFill"));
+    private static readonly Lazy<Sprite> ChipSprite = new(() => MenuUi.Sliced(PaintToTexture("Chip", 96, 64, PaintChip), 20, "Chip"));
     private static readonly Lazy<Sprite> HandleSprite = new(() => Make("SliderHandle", 64, 64, PaintHandle));
 
     public static Sprite CoatOfArms => CoatOfArmsSprite.Value;
@@ -56,6 +57,8 @@ internal static class MenuArt
     public static Sprite SliderTrack => TrackSprite.Value;
     public static Sprite SliderFill => FillSprite.Value;
     public static Sprite SliderHandle => HandleSprite.Value;
+    /// <summary>A light rounded plate whose colour is all tint: the quality and language choices.</summary>
+    public static Sprite Chip => ChipSprite.Value;
 
     private static Sprite Make(string name, int w, int h, Action<Painter> paint) => new(PaintToTexture(name, w, h, paint)) { Name = name };
 
@@ -104,17 +107,21 @@ internal static class MenuArt
     private static void PaintCoatOfArms(Painter p)
     {
         List<Vector2> outer = Shield(0), field = Shield(16);
-        float FieldDistance(float x, float y) => Painter.PolygonDistance(x, y, field);
+        // The two outlines are measured once per pixel and looked up after; measuring them in every layer
+        // took seconds, all before the first frame.
+        float[] outerField = DistanceField(p, outer), innerField = DistanceField(p, field);
+        float Outer(float x, float y) => Lookup(p, outerField, x, y);
+        float Inner(float x, float y) => Lookup(p, innerField, x, y);
 
         // A soft shadow, then the gold rim, then the field.
-        p.Shape(40, 40, 472, 640, (x, y) => Painter.PolygonDistance(x - 6, y - 10, outer) - 6, Palette.Rgb(0x000000, 0.45f), softness: 14f);
-        p.Polygon(outer, (x, y) => Color.Lerp(Gold.Shade(1.15f), GoldDark, (y - 64) / 560f));
-        p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Abs(Painter.PolygonDistance(x, y, outer) + 8f) - 1.2f, GoldDark.Shade(0.7f));
-        p.Polygon(field, (x, y) => Color.Lerp(x < 256 ? Field : Field.Shade(0.82f), FieldDark, (y - 80) / 520f));
+        p.Shape(40, 40, 472, 640, (x, y) => Outer(x - 6, y - 10) - 6, Palette.Rgb(0x000000, 0.45f), softness: 14f);
+        p.Shape(60, 60, 452, 610, Outer, (x, y) => Color.Lerp(Gold.Shade(1.15f), GoldDark, (y - 64) / 560f));
+        p.Shape(60, 60, 452, 610, (x, y) => MathF.Abs(Outer(x, y) + 8f) - 1.2f, GoldDark.Shade(0.7f));
+        p.Shape(60, 60, 452, 610, Inner, (x, y) => Color.Lerp(x < 256 ? Field : Field.Shade(0.82f), FieldDark, (y - 80) / 520f));
 
         // The chief: a red band across the top with the four stars of the squad.
-        p.Shape(0, 0, p.Width, 200, (x, y) => MathF.Max(FieldDistance(x, y), y - 186f), (_, y) => Color.Lerp(Chief.Shade(1.1f), Chief.Shade(0.75f), (y - 80) / 106f));
-        p.Shape(0, 0, p.Width, 200, (x, y) => MathF.Max(FieldDistance(x, y), MathF.Abs(y - 188f) - 3f), Gold);
+        p.Shape(60, 60, 452, 200, (x, y) => MathF.Max(Inner(x, y), y - 186f), (_, y) => Color.Lerp(Chief.Shade(1.1f), Chief.Shade(0.75f), (y - 80) / 106f));
+        p.Shape(60, 180, 452, 196, (x, y) => MathF.Max(Inner(x, y), MathF.Abs(y - 188f) - 3f), Gold);
         foreach (float sx in new[] { 150f, 219f, 293f, 362f })
         {
             p.Polygon(Star(sx, 133, 30, 12.5f), Gold);
@@ -124,8 +131,12 @@ internal static class MenuArt
         foreach (float side in new[] { -1f, 1f })
         {
             float Mx(float x) => 256 + side * (x - 256);
-            void Bar(float ax, float ay, float bx, float by, float thickness, Color c) =>
-                p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Max(Painter.SegmentDistance(x, y, Mx(ax), ay, Mx(bx), by) - thickness / 2f, FieldDistance(x, y) + 6f), c);
+            void Bar(float ax, float ay, float bx, float by, float thickness, Color c)
+            {
+                float x0 = MathF.Min(Mx(ax), Mx(bx)) - thickness, x1 = MathF.Max(Mx(ax), Mx(bx)) + thickness;
+                float y0 = MathF.Min(ay, by) - thickness, y1 = MathF.Max(ay, by) + thickness;
+                p.Shape(x0, y0, x1, y1, (x, y) => MathF.Max(Painter.SegmentDistance(x, y, Mx(ax), ay, Mx(bx), by) - thickness / 2f, Inner(x, y) + 6f), c);
+            }
             Color steel = Palette.Rgb(0x15181a);
             Bar(150, 540, 378, 238, 13, steel);
             Bar(150, 540, 205, 467, 30, Palette.Wood.Shade(0.9f));
@@ -140,7 +151,24 @@ internal static class MenuArt
         p.Polygon(Flame(256, 408, 14, 1.5f), (_, y) => Color.Lerp(Palette.Rgb(0xfff6c8), Palette.Rgb(0xffc24a), (y - 380) / 40f));
         p.Grain(0.035f);
         // Light from the upper left catches the rim.
-        p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Abs(Painter.PolygonDistance(x, y, outer) + 3f) - 1.5f + (x + y) / 260f - 1.5f, Color.White.WithAlpha(0.35f));
+        p.Shape(60, 60, 452, 610, (x, y) => MathF.Abs(Outer(x, y) + 3f) - 1.5f + (x + y) / 260f - 1.5f, Color.White.WithAlpha(0.35f));
+    }
+
+    /// <summary>The signed distance to a polygon at every pixel centre.</summary>
+    private static float[] DistanceField(Painter p, List<Vector2> polygon)
+    {
+        var d = new float[p.Width * p.Height];
+        Parallel.For(0, p.Height, y =>
+        {
+            for (int x = 0; x < p.Width; x++) d[y * p.Width + x] = Painter.PolygonDistance(x + 0.5f, y + 0.5f, polygon);
+        });
+        return d;
+    }
+
+    private static float Lookup(Painter p, float[] field, float x, float y)
+    {
+        int ix = Math.Clamp((int)MathF.Floor(x), 0, p.Width - 1), iy = Math.Clamp((int)MathF.Floor(y), 0, p.Height - 1);
+        return field[iy * p.Width + ix];
     }
 
     /// <summary>A teardrop pointing up: round at the bottom, drawn out to a tip.</summary>
@@ -331,6 +359,13 @@ internal static class MenuArt
             float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
             return Color.White.WithAlpha(a * a);
         });
+    }
+
+    private static void PaintChip(Painter p)
+    {
+        p.RoundRect(2, 3, p.Width - 4, p.Height - 5, 14, Palette.Rgb(0x000000, 0.45f));
+        p.RoundRect(2, 1, p.Width - 4, p.Height - 5, 14, Color.White, Palette.Rgb(0xbdbdbd));
+        p.RoundRectOutline(2, 1, p.Width - 4, p.Height - 5, 14, 2.5f, Palette.Rgb(0x2a2a2a, 0.8f));
     }
 
     private static void PaintHandle(Painter p)

@@ -115,7 +115,7 @@ public static class HudBuilder
         text.FontSize = (int)fontSize;
         text.FontStyle = FontStyle.Bold;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = new Color(0.08f, 0.08f, 0.08f);
+        text.Color = new Color(0.93f, 0.86f, 0.68f);
         text.RaycastTarget = false;
     }
 

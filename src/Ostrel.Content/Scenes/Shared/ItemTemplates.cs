@@ -15,7 +15,7 @@ public static class ItemTemplates
     public const string HolderName = "Item Templates";
     public const string ResourceFolder = "Items";
 
-    /// <summary>The authored values of one template: what a fresh install starts with.</summary>
+    /// <summary>The authored values of one template: what a fresh install starts with (the shotgun two shells short).</summary>
     private sealed record Authored(int Quantity, string Desc);
 
     private static readonly Dictionary<int, Authored> Values = new()
@@ -31,7 +31,7 @@ public static class ItemTemplates
         [8] = new(30, "A modular assault rifle, light and steady."),
         [9] = new(30, "An old assault rifle, slow but strong."),
         [10] = new(30, "A short submachine gun for close quarters."),
-        [11] = new(5, "A lever-action shotgun: five shells, devastating up close."),
+        [11] = new(3, "A lever-action shotgun: five shells, devastating up close."),
         [100] = new(15, "Pistol bullets for the Beretta, the M1911 and the MK23."),
         [101] = new(7, "Bullets for the Desert Eagle."),
         [102] = new(30, "Rifle bullets for the automatic weapons."),

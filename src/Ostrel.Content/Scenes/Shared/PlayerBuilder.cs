@@ -38,6 +38,9 @@ public static class PlayerBuilder
 
     private static readonly Color LaserRed = new(1f, 0.08f, 0.05f);
 
+    /// <summary>The arms' resting turn under the weapon point, in degrees.</summary>
+    private static readonly Vector3 RestTurn = new(-38f, 6f, 0f);
+
     public static PlayerRig Build(Scene scene, ModelKit kit, Vector3 position, float yaw)
     {
         SoundBank sounds = SoundBank.Shared;
@@ -46,6 +49,8 @@ public static class PlayerBuilder
         root.Transform.Position = position;
         root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
 
+        // Walking and turning happen in physics steps; the player is drawn between steps so the view glides.
+        root.AddComponent<InterpolateMotion>();
         CharacterController body = root.AddComponent<CharacterController>();
         body.Radius = 0.4f;
         body.Height = 1.8f;
@@ -72,14 +77,22 @@ public static class PlayerBuilder
         camera.FarClipPlane = 400f;
         eye.AddComponent<AudioListener>();
 
-        GameObject weaponPoint = Parts.Node(eye.Transform, "WeaponPoint", Vector3.Zero);
+        GameObject weaponPoint = Parts.Node(eye.Transform, "WeaponPoint", new Vector3(0.02f, 0.02f, 0f));
         GameObject arms = kit.FirstPersonArms(weaponPoint.Transform, SoldierLook.Player);
+        // Tipped up, the forearms come in from below the view with the elbows out of sight and the hands at its edge.
+        arms.Transform.LocalRotation = Rot.Euler(RestTurn);
         Transform grip = arms.Transform.Find("R_LowerArm/R_Hand/Grip") ?? arms.Transform;
         Animator anim = arms.AddComponent<Animator>();
         anim.Controller = ArmsController();
 
+        // The guns stay level and point a touch inward, to where the sights meet.
+        Quaternion level = eye.Transform.Rotation * Rot.Euler(0f, -2f, 0f);
         GameObject pistols = Parts.Node(grip, "Pistols", Vector3.Zero);
         GameObject longGuns = Parts.Node(grip, "LongGuns", Vector3.Zero);
+        pistols.Transform.Rotation = level;
+        longGuns.Transform.Rotation = level;
+        // Long guns sit further out, so their stocks stop short of the eye.
+        longGuns.Transform.Position += eye.Transform.Rotation.Rotate(new Vector3(0f, -0.015f, 0.1f));
         for (int id = 0; id < 12; id++)
         {
             bool pistol = id < 4;
@@ -99,19 +112,22 @@ public static class PlayerBuilder
             wl.BackA.Add(worn);
         }
 
-        // The sights run from below the gun to the centre of the view, where the crosshair is.
-        Vector3 sightStart = new(0.1f, -0.14f, 0.55f);
-        ip.Laser = LaserLine(weaponPoint.Transform, "Laser", sightStart);
-        ip.LaserA = LaserLine(weaponPoint.Transform, "LaserA", sightStart + new Vector3(-0.02f, 0.02f, 0.15f));
-        ip.PistolLaser = LaserDot(weaponPoint.Transform, "PistolLaser", sightStart);
-        ip.ALaser = LaserDot(weaponPoint.Transform, "ALaser", sightStart + new Vector3(-0.02f, 0.02f, 0.15f));
+        // Sights and muzzle effects ride on the guns in hand, at the muzzles of the Beretta, the M4A1 and the
+        // Winchester; the beam runs straight down the barrel, as a sight clamped under it would.
+        Vector3 pistolMuzzle = MuzzleOf(wl.Pistols[0]);
+        Vector3 longMuzzle = MuzzleOf(wl.A[0]);
+        Vector3 shotgunMuzzle = MuzzleOf(wl.A[7]);
+        Vector3 pistolSight = pistolMuzzle + new Vector3(0f, -0.02f, -0.04f);
+        Vector3 longSight = longMuzzle + new Vector3(0f, -0.025f, -0.12f);
+        ip.Laser = LaserLine(pistols.Transform, "Laser", pistolSight);
+        ip.LaserA = LaserLine(longGuns.Transform, "LaserA", longSight);
+        ip.PistolLaser = LaserDot(pistols.Transform, "PistolLaser", pistolSight);
+        ip.ALaser = LaserDot(longGuns.Transform, "ALaser", longSight);
 
-        Vector3 pistolMuzzle = new(0.12f, -0.1f, 0.55f);
-        Vector3 longMuzzle = new(0.1f, -0.09f, 0.85f);
-        ip.PistolEffect = Flash(weaponPoint.Transform, "PistolEffect", pistolMuzzle, 14, 0.35f);
-        ip.PistolBulletEffect = Shells(weaponPoint.Transform, "PistolBulletEffect", pistolMuzzle + new Vector3(0.02f, 0.03f, -0.25f));
-        ip.AEffect = Flash(weaponPoint.Transform, "AEffect", longMuzzle, 18, 0.45f);
-        ip.B_BulletEffect = Flash(weaponPoint.Transform, "B_BulletEffect", longMuzzle, 40, 0.8f);
+        ip.PistolEffect = Flash(pistols.Transform, "PistolEffect", pistolMuzzle, 14, 0.35f);
+        ip.PistolBulletEffect = Shells(pistols.Transform, "PistolBulletEffect", pistolMuzzle + new Vector3(0.01f, 0.03f, -0.12f));
+        ip.AEffect = Flash(longGuns.Transform, "AEffect", longMuzzle, 18, 0.45f);
+        ip.B_BulletEffect = Flash(longGuns.Transform, "B_BulletEffect", shotgunMuzzle, 40, 0.8f);
 
         AudioSource steps = root.AddComponent<AudioSource>();
         steps.PlayOnAwake = false;
@@ -174,12 +190,12 @@ public static class PlayerBuilder
     {
         var c = new AnimatorController("FirstPersonArms");
         c.AddBool("Fire").AddBool("Ready").AddBool("Pistol").AddBool("Avtomat").AddBool("Shotgun").AddTrigger("Reload");
-        Vector3 aimOffset = new(-0.07f, 0.045f, 0.04f);
-        AnimatorState rest = c.AddState("Rest", Hold("Rest", Vector3.Zero, Vector3.Zero));
-        AnimatorState aim = c.AddState("Aim", Hold("Aim", aimOffset, new Vector3(-2f, -3f, 0f)));
+        AnimatorState rest = c.AddState("Rest", Hold("Rest", Vector3.Zero, RestTurn));
+        AnimatorState aim = c.AddState("Aim", Hold("Aim", new Vector3(-0.08f, 0.03f, 0.02f), RestTurn + new Vector3(0f, 2f, 0f)));
+        Vector3 low = new(0.03f, -0.1f, -0.03f), tilt = RestTurn + new Vector3(22f, 0f, -22f);
         var dip = new AnimationClip("Reload")
-            .SetPosition("", (0f, Vector3.Zero), (0.25f, new Vector3(0.04f, -0.16f, -0.05f)), (0.8f, new Vector3(0.04f, -0.16f, -0.05f)), (1.1f, Vector3.Zero))
-            .SetEuler("", (0f, Vector3.Zero), (0.25f, new Vector3(30f, 0f, -25f)), (0.8f, new Vector3(30f, 0f, -25f)), (1.1f, Vector3.Zero));
+            .SetPosition("", (0f, Vector3.Zero), (0.25f, low), (0.8f, low), (1.1f, Vector3.Zero))
+            .SetEuler("", (0f, RestTurn), (0.25f, tilt), (0.8f, tilt), (1.1f, RestTurn));
         AnimatorState reload = c.AddState("Reload", dip);
         c.BaseLayer.DefaultState = rest;
         rest.AddTransition(aim).WhenTrue("Ready").WithDuration(0.15f);
@@ -198,6 +214,9 @@ public static class PlayerBuilder
         return clip;
     }
 
+    private static Vector3 MuzzleOf(GameObject? gun) =>
+        gun?.Transform.Find("Muzzle")?.LocalPosition ?? new Vector3(0f, 0.05f, 0.3f);
+
     private static GameObject LaserLine(Transform parent, string name, Vector3 start)
     {
         GameObject o = Parts.Node(parent, name, start);
@@ -205,7 +224,7 @@ public static class PlayerBuilder
         line.UseWorldSpace = false;
         line.PositionCount = 2;
         line.SetPosition(0, Vector3.Zero);
-        line.SetPosition(1, new Vector3(-start.X, -start.Y, 40f));
+        line.SetPosition(1, new Vector3(0f, 0f, 40f));
         line.Width = 0.004f;
         line.StartColor = LaserRed;
         line.EndColor = LaserRed.WithAlpha(0.35f);

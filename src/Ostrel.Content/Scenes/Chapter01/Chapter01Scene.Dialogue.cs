@@ -1,0 +1,18 @@
+using Ostrel.Content.Scenes.Shared;
+using Ostrel.Engine;
+using Ostrel.Game;
+
+namespace Ostrel.Content.Scenes;
+
+public sealed partial class Chapter01Scene
+{
+    partial void BuildDialogue(Scene scene)
+    {
+        DialoguePanel panel = DialoguePanel.Build(scene, withPause: true);
+        GameObject holder = scene.CreateObject("Dialog");
+        Dialog01 d = holder.AddComponent<Dialog01>();
+        panel.Wire(d);
+        d.anim = scene.Find(RideName)!.GetComponent<Animator>();
+        d.EndCam = scene.Find(EndCamName);
+    }
+}

@@ -1,0 +1,47 @@
+using Ostrel.Engine;
+
+namespace Ostrel.Content.Scenes;
+
+/// <summary>
+/// Chapter "04": the industrial district. Built in parts, one file per concern, in order of dependence;
+/// parts find what earlier parts made with <see cref="Scene.Find"/>.
+/// </summary>
+public sealed partial class Chapter04Scene : SceneDefinition
+{
+    public override string Name => "04";
+
+    public override void Build(Scene scene)
+    {
+        foreach (float _ in BuildInSlices(scene)) { }
+    }
+
+    /// <summary>One part per slice, so a background load shows its progress rising.</summary>
+    public override IEnumerable<float> BuildInSlices(Scene scene)
+    {
+        BuildEnvironment(scene);
+        yield return 0.2f;
+        BuildDistrict(scene);
+        yield return 0.4f;
+        BuildPlayer(scene);
+        yield return 0.6f;
+        BuildDialogues(scene);
+        yield return 0.8f;
+        BuildLevelFlow(scene);
+        yield return 1f;
+    }
+
+    /// <summary>Light, fog and ambient colour.</summary>
+    partial void BuildEnvironment(Scene scene);
+
+    /// <summary>The yard, its buildings and props, the navigation mesh and the named markers.</summary>
+    partial void BuildDistrict(Scene scene);
+
+    /// <summary>The shared record, the player, the inventory object, the HUD and the windows.</summary>
+    partial void BuildPlayer(Scene scene);
+
+    /// <summary>The chapter's scene-start dialogue.</summary>
+    partial void BuildDialogues(Scene scene);
+
+    /// <summary>The clock and earnings, trigger zones, portals and the level end with its results.</summary>
+    partial void BuildLevelFlow(Scene scene);
+}

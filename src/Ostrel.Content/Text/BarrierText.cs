@@ -1,0 +1,49 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Ostrel.Content.Text;
+
+/// <summary>The squad barrier's sign in the seven languages, read from the JSON file embedded in this assembly.</summary>
+public static class BarrierText
+{
+    private const string ResourceName = "Barrier";
+
+    /// <summary>The sign's lines in the order of <see cref="LanguageCodes.All"/>; a fresh array on every call.</summary>
+    /// <exception cref="InvalidDataException">The file is missing, or a language has no line.</exception>
+    public static string[] Lines()
+    {
+        string resource = $"{typeof(BarrierText).Namespace}.{ResourceName}.json";
+        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
+            ?? throw new InvalidDataException($"Barrier sign: resource '{resource}' is not embedded.");
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
+        return Parse(reader.ReadToEnd());
+    }
+
+    /// <exception cref="InvalidDataException">The text is not a table of one line per language under "sign".</exception>
+    public static string[] Parse(string json)
+    {
+        JsonElement sign;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (!doc.RootElement.TryGetProperty("sign", out sign)) throw new InvalidDataException("Barrier sign: no \"sign\" table.");
+            sign = sign.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("Barrier sign: " + e.Message, e);
+        }
+        var lines = new string[LanguageCodes.All.Count];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string code = LanguageCodes.All[i];
+            if (sign.ValueKind != JsonValueKind.Object || !sign.TryGetProperty(code, out JsonElement line)
+                || line.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(line.GetString()))
+            {
+                throw new InvalidDataException($"Barrier sign: no line for \"{code}\".");
+            }
+            lines[i] = line.GetString()!;
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ostrel.Engine;
+
+namespace Ostrel.Game.Tests.Shots;
+
+public sealed class MuzzleTests : IDisposable
+{
+    private readonly ShotWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Shoot_LaunchesOneBullet_FromTheMuzzle_AlongItsForward_AtItsSpeed()
+    {
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate();
+        _w.PistolMuzzle._gunMuzzle!.Rotation = Rot.Euler(0f, 30f, 0f);
+        Vector3 from = _w.PistolMuzzle._gunMuzzle.Position;
+
+        _w.PistolMuzzle.Shoot();
+
+        GameObject bullet = Assert.Single(_w.Bullets());
+        Assert.Equal(from, bullet.Transform.Position);
+        Vector3 forward = _w.PistolMuzzle._gunMuzzle.Forward;
+        Assert.True(Vector3.Distance(forward * 10f, bullet.GetComponent<Rigidbody>()!.Velocity) < 1e-4f);
+        // Turned a quarter about its own x: the model's long axis lies along the flight.
+        Assert.True(Vector3.Distance(forward, bullet.Transform.Up) < 1e-4f);
+
+        _w.Steps(10);
+        Assert.True(Vector3.Distance(from + forward * 2f, bullet.Transform.Position) < 0.01f, $"at {bullet.Transform.Position}");
+    }
+
+    [Fact]
+    public void Shoot_WithASceneSpeed_FliesAtThatSpeed()
+    {
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate();
+        _w.PistolMuzzle.bulletSpeed = 25f;
+        _w.PistolMuzzle.Shoot();
+        Assert.Equal(25f, Assert.Single(_w.Bullets()).GetComponent<Rigidbody>()!.Velocity.Length(), 3);
+    }
+
+    [Fact]
+    public void Shotgun_OneCartridge_LaunchesABulletFromEveryPoint_EachAlongItsOwnForward()
+    {
+        gunMuzzle muzzle = _w.LongMuzzle;
+        muzzle.bulletPrefab = _w.BulletTemplate();
+        muzzle.Shotgun = true;
+        for (int i = 0; i < 5; i++)
+        {
+            GameObject point = _w.Spawn("Point" + i, muzzle._gunMuzzle);
+            float a = i * MathF.PI * 2f / 5f;
+            point.Transform.LocalPosition = i == 0 ? Vector3.Zero : new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 0.05f;
+            point.Transform.LocalRotation = Rot.Euler(-4f * MathF.Sin(a) * i, 4f * MathF.Cos(a) * i, 0f);
+            muzzle._pointsBullets.Add(point.Transform);
+        }
+        _w.Ip.Enabled = true;
+        _w.Ip.weapon = WeaponKind.WeaponShotgun;
+        _w.LongGun.BulletNow = 3;
+        _w.LongGun.SpeedShoot = 0.5f;
+        _w.Ip.TimeShoot = 1f;
+        _w.Ip.fire = true;
+
+        _w.Steps(1);
+
+        Assert.Equal(2, _w.LongGun.BulletNow);
+        List<GameObject> bullets = _w.Bullets();
+        Assert.Equal(5, bullets.Count);
+        for (int i = 0; i < 5; i++)
+        {
+            Transform point = muzzle._pointsBullets[i];
+            Assert.Contains(bullets, b => Vector3.Distance(b.GetComponent<Rigidbody>()!.Velocity, point.Forward * 10f) < 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void HeldFireRequest_ShootsAtTheWeaponsRate()
+    {
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate();
+        _w.Ip.Enabled = true;
+        _w.Pistol.SpeedShoot = 0.1f;
+        _w.Pistol.BulletNow = 10;
+        _w.Ip.fire = true;
+
+        _w.Steps(50);
+
+        // One shot every 0.1 s of game time at most: at most 10 in 1 s.
+        int fired = 10 - _w.Pistol.BulletNow;
+        Assert.InRange(fired, 8, 10);
+        Assert.Equal(fired, _w.World.FindObjectsOfType<BulletHit>().Length);
+    }
+}
