@@ -57,7 +57,7 @@ public sealed class RenderingSystem
     /// <summary>A new object in the active scene that draws a primitive (no collider: physics adds its own).</summary>
     public GameObject CreatePrimitive(PrimitiveType type, string? name = null, Transform? parent = null)
     {
-        GameObject o = parent == null ? new GameObject(_world.Scenes.ActiveScene, name ?? type.ToString()) : new GameObject(parent, name ?? type.ToString());
+        GameObject o = parent == null ? new GameObject(_world.Scenes.SceneForNewObjects, name ?? type.ToString()) : new GameObject(parent, name ?? type.ToString());
         o.AddComponent<MeshRenderer>().Mesh = GetPrimitiveMesh(type);
         return o;
     }
