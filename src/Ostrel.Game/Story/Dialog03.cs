@@ -35,7 +35,12 @@ public class Dialog03 : Component
     public Text? _text;
     public EndScene? _endscene;
 
-    protected override void Start() => dialoges();
+    protected override void Start()
+    {
+        // Reaching this chapter opens its card in the level select.
+        ChapterReached.Store(Prefs, 1);
+        dialoges();
+    }
 
     /// <summary>Builds the tables that <see cref="dialogNumber"/> selects (0 scene start, 1 demo end) and moves the line on.</summary>
     public void dialoges()
@@ -62,6 +67,7 @@ public class Dialog03 : Component
         DialogLines.SetActive(Author, false);
         if (dialogNumber == 1)
         {
+            ChapterReached.Store(Prefs, 2);
             DialogLines.SetActive(DEMO, true);
             if (_endscene != null)
             {
