@@ -35,13 +35,21 @@ public class ChapterChainTests
         world.Scenes.LoadImmediate("01");
         var tables = Ostrel.Content.Text.DialogueTables.Load(world);
 
-        Seconds(world, 5.2f);
+        Transform truck = world.Find("Ride/Truck")!.Transform;
+        Seconds(world, 2.5f);
+        float halfWay = truck.Position.Z;
+        Seconds(world, 2.7f);
+        Assert.InRange(halfWay, 10f, 35f);
+        Assert.InRange(truck.Position.Z, 44f, 50f);
         GameObject next = world.Find(DialoguePanel.CanvasName + "/Dialoges/BtnNext")!;
         Assert.Equal(tables.Dialog01.Text("ukr")![0], Line(world));
         Assert.True(world.Find("Ride")!.GetComponent<Animator>()!.GetBool("01"));
         for (int i = 0; i < 17; i++) Tap(world, next);
         Assert.True(world.Find(Ostrel.Content.Scenes.Chapter01Scene.EndCamName)!.ActiveSelf);
-        Seconds(world, 5.2f);
+        Seconds(world, 4.9f);
+        // Pulled up at the gate, in front of the end camera, as the next chapter loads.
+        Assert.InRange(truck.Position.Z, Ostrel.Content.Scenes.Chapter01Scene.CityEdgeZ - 16f, Ostrel.Content.Scenes.Chapter01Scene.CityEdgeZ - 12f);
+        Seconds(world, 0.3f);
         Assert.Equal("02", world.Scenes.ActiveSceneName);
 
         Seconds(world, 10.2f);

@@ -9,6 +9,7 @@ public sealed partial class Chapter04Scene
     /// <summary>
     /// <c>Dialog04</c> and its panel, shown from the scene's start. Its end hides only what it is told to, so
     /// the panel and plate are the first objects it hides; the level flow may add its own to both lists.
+    /// Nothing starts its demo-end dialogue, so it has no demo-end panel.
     /// </summary>
     partial void BuildDialogues(Scene scene)
     {
@@ -18,9 +19,6 @@ public sealed partial class Chapter04Scene
         panel.Wire(d);
         d.DeActiveScene.Add(panel.Panel);
         d.DeActiveScene.Add(panel.Plate);
-        (GameObject demo, _, Button exit) = panel.BuildResults("DEMO");
-        d.DEMO = demo;
-        exit.OnClick.AddListener(d.ExitGame);
         panel.Panel.SetActive(true);
         panel.Plate.SetActive(true);
     }

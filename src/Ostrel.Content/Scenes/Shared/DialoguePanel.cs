@@ -141,30 +141,6 @@ public sealed class DialoguePanel
         return d;
     }
 
-    /// <summary>
-    /// The demo-end panel on this canvas: a title, the three-line results text the dialogue writes, and an exit
-    /// button to the first scene. Hidden until the demo-end dialogue ends.
-    /// </summary>
-    public (GameObject Panel, UiText Results, Button Exit) BuildResults(string title)
-    {
-        SpriteBank sprites = SpriteBank.Shared;
-        var window = new GameObject(Canvas.Transform, "DEMO");
-        window.AddComponent<RectTransform>().Stretch();
-        Image shade = window.AddComponent<Image>();
-        shade.Sprite = sprites["White"];
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        RectTransform box = Rect(window.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
-        box.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];
-        RectTransform heading = Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(820f, 100f));
-        Label(heading, 64, TextAnchor.MiddleCenter, new Color(0.96f, 0.82f, 0.45f), bold: true).Value = title;
-        RectTransform body = Rect(box.Transform, "Results", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(760f, 260f));
-        UiText results = Label(body, 50, TextAnchor.MiddleCenter, new Color(0.95f, 0.93f, 0.88f), bold: false);
-        results.LineSpacing = 1.2f;
-        Button exit = ButtonWith(box.Transform, "BtnExit", "X", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(280f, 110f), sprites, red: true);
-        window.SetActive(false);
-        return (window, results, exit);
-    }
-
     private void AddPause(Transform root, SpriteBank sprites)
     {
         PauseButton = ButtonWith(root, "BtnPause", "II", new Vector2(1f, 1f), new Vector2(-100f, -80f), new Vector2(130f, 100f), sprites);
