@@ -103,7 +103,7 @@ public class Chapter03WindowsTests
 
         Press(world, KeyCode.I);
         Assert.Equal(0f, world.Time.TimeScale);
-        string bar = "HUD/CanvasInventory/Frame/MenuBar/";
+        string bar = "HUD/CanvasInventory/MenuBar/";
         Tap(world, bar + "BtnMenu");
         Assert.True(Shown(world, bar + "BtnOptions"));
         Assert.False(Shown(world, bar + "BtnMenu"));

@@ -112,8 +112,8 @@ public static class WindowsBuilder
     private static void MenuPages(InputPlayer ip, SpriteBank sprites)
     {
         if (ip.CanvasInventory == null) return;
-        Transform host = ip.CanvasInventory.Transform.Find("Frame") ?? ip.CanvasInventory.Transform;
-        RectTransform bar = MenuUi.Rect(host, "MenuBar", new Vector2(400f, -32f), new Vector2(750f, 76f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        // Placed from the window's corner: the frame of the inventory screen leaves 50 by 45 around it.
+        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(450f, -77f), new Vector2(750f, 76f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         var anchor = new Vector2(0f, 0.5f);
         Button Slot(int i, string name, string caption, string sprite = "Button") =>
             Push(bar.Transform, name, caption, new Vector2(i * 186f, 0f), sprites, anchor, width: 180f, sprite: sprite, height: 76f, fontSize: 26);
