@@ -106,17 +106,17 @@ public static class WindowsBuilder
     }
 
     /// <summary>
-    /// The inventory window's menu bar, in its heading between the title and the money: MENU, MAP and CLOSE on the
+    /// The inventory window's menu bar, in its top row left of the money: MENU, MAP and CLOSE on the
     /// first page; OPTIONS, DONATE and BACK on the second, with EXIT, which stays once shown, in the fourth place.
     /// </summary>
     private static void MenuPages(InputPlayer ip, SpriteBank sprites)
     {
         if (ip.CanvasInventory == null) return;
-        // Placed from the window's corner: the frame of the inventory screen leaves 50 by 45 around it.
-        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(450f, -77f), new Vector2(750f, 76f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        // The inventory screen leaves its top row, left of the money, to this bar.
+        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(50f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         var anchor = new Vector2(0f, 0.5f);
         Button Slot(int i, string name, string caption, string sprite = "Button") =>
-            Push(bar.Transform, name, caption, new Vector2(i * 186f, 0f), sprites, anchor, width: 180f, sprite: sprite, height: 76f, fontSize: 26);
+            Push(bar.Transform, name, caption, new Vector2(i * 290f, 0f), sprites, anchor, width: 270f, sprite: sprite, height: 92f, fontSize: 32);
 
         Button menu = Slot(0, "BtnMenu", "MENU");
         menu.OnClick.AddListener(ip.ShowMenu);
