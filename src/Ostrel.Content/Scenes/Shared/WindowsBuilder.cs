@@ -58,10 +58,11 @@ public static class WindowsBuilder
         return panel;
     }
 
-    private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f, string sprite = "Button")
+    private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f,
+        string sprite = "Button", float height = 96f, int fontSize = 36)
     {
         Sprite s = sprites[sprite];
-        Button b = MenuUi.Button(parent, name, position, new Vector2(width, 96f), s, Color.White, caption, 36, Ivory, anchor);
+        Button b = MenuUi.Button(parent, name, position, new Vector2(width, height), s, Color.White, caption, fontSize, Ivory, anchor);
         b.GameObject.GetComponentInChildren<UiText>()!.FontStyle = FontStyle.Bold;
         return b;
     }
@@ -105,29 +106,32 @@ public static class WindowsBuilder
     }
 
     /// <summary>
-    /// The inventory window's menu bar: MENU, MAP and CLOSE on the first page; OPTIONS, DONATE and BACK on the
-    /// second, with EXIT, which stays once shown, in the fourth place.
+    /// The inventory window's menu bar, in its top row left of the money: MENU, MAP and CLOSE on the
+    /// first page; OPTIONS, DONATE and BACK on the second, with EXIT, which stays once shown, in the fourth place.
     /// </summary>
     private static void MenuPages(InputPlayer ip, SpriteBank sprites)
     {
         if (ip.CanvasInventory == null) return;
-        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(40f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
-        Vector2 Slot(int i) => new(130f + i * 290f, 0f);
+        // The inventory screen leaves its top row, left of the money, to this bar.
+        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(50f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         var anchor = new Vector2(0f, 0.5f);
+        Button Slot(int i, string name, string caption, string sprite = "Button") =>
+            Push(bar.Transform, name, caption, new Vector2(i * 290f, 0f), sprites, anchor, width: 270f, sprite: sprite, height: 92f, fontSize: 32);
 
-        Button menu = Push(bar.Transform, "BtnMenu", "MENU", Slot(0), sprites, anchor, width: 270f);
+        Button menu = Slot(0, "BtnMenu", "MENU");
         menu.OnClick.AddListener(ip.ShowMenu);
-        Button map = Push(bar.Transform, "BtnMap", "MAP", Slot(1), sprites, anchor, width: 270f);
+        Button map = Slot(1, "BtnMap", "MAP");
         map.OnClick.AddListener(ip.ShowMap);
-        Button close = Push(bar.Transform, "BtnInventory", "CLOSE", Slot(2), sprites, anchor, width: 270f);
+        // Named as the head-up button, so I and Tab close the window they opened.
+        Button close = Slot(2, "BtnInventory", "CLOSE");
         close.OnClick.AddListener(ip.Inventory_P);
-        Button options = Push(bar.Transform, "BtnOptions", "OPTIONS", Slot(0), sprites, anchor, width: 270f);
+        Button options = Slot(0, "BtnOptions", "OPTIONS");
         options.OnClick.AddListener(ip.ShowOptions);
-        Button donate = Push(bar.Transform, "BtnDonate", "DONATE", Slot(1), sprites, anchor, width: 270f);
+        Button donate = Slot(1, "BtnDonate", "DONATE");
         donate.OnClick.AddListener(ip.ShowDonate);
-        Button back = Push(bar.Transform, "BtnBack", "BACK", Slot(2), sprites, anchor, width: 270f);
+        Button back = Slot(2, "BtnBack", "BACK");
         back.OnClick.AddListener(ip.HideMenu);
-        Button exit = Push(bar.Transform, "BtnExitMenu", "EXIT", Slot(3), sprites, anchor, width: 270f, sprite: "ButtonRed");
+        Button exit = Slot(3, "BtnExitMenu", "EXIT", "ButtonRed");
         exit.OnClick.AddListener(ip.GoToMenu, 1);
 
         ip.MBtns = [menu.GameObject, map.GameObject, close.GameObject, options.GameObject, donate.GameObject, back.GameObject, exit.GameObject];
