@@ -40,6 +40,9 @@ public sealed partial class Chapter03Scene
     /// </summary>
     public const float BarrierReach = 20f;
 
+    /// <summary>How far short of its marker the east alley's portal stands.</summary>
+    private const float EastPortalBack = 3.9f;
+
     /// <summary>The street's full width between the house fronts, which the barrier closes.</summary>
     private const float BarrierWidth = 2f * StreetHalf;
 
@@ -98,7 +101,8 @@ public sealed partial class Chapter03Scene
     private static Portal DemoEndPoint(Scene scene, Transform root, GlobalSettings gs)
     {
         Transform? mouth = scene.Find(Marks.Path(Marks.SewerPortal))?.Transform;
-        Vector3 at = mouth?.Position ?? new Vector3(-43.3f, 0f, 4f);
+        // The sewer faces against its marker's forward; the ring stands just out of the mouth, clear of the headwall.
+        Vector3 at = mouth != null ? mouth.Position - mouth.Forward * 0.7f : new Vector3(-43.3f, 0f, 4f);
         return LevelFlowKit.Portal(scene, root, LevelFlowNames.DemoPoint, at, gs, demo: true);
     }
 
@@ -138,11 +142,13 @@ public sealed partial class Chapter03Scene
         if (east == null || yard == null || yardLanding == null) return;
 
         GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f));
+        // Short of the alley's end, where a pickup lies: two offers in one place would hide the pickup behind the portal.
+        Vector3 eastPortal = east.Position - new Vector3(EastPortalBack, 0f, 0f);
         // Four metres back up the alley from its portal: outside its zone, so arriving offers no way straight back.
-        Vector3 eastLanding = east.Position - new Vector3(4f, 0f, 0f);
+        Vector3 eastLanding = eastPortal - new Vector3(4f, 0f, 0f);
         GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f));
 
-        LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, east.Position, gs, demo: false, toYard);
+        LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, eastPortal, gs, demo: false, toYard);
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalYard, yard.Position, gs, demo: false, toEast);
     }
 }
