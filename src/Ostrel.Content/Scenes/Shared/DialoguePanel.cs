@@ -50,7 +50,12 @@ public sealed class DialoguePanel
     public Button? Continue { get; private set; }
     public Button? Exit { get; private set; }
 
-    public static DialoguePanel Build(Scene scene, bool withPause)
+    /// <summary>
+    /// The panel across the foot of the screen, or, for a chapter whose pads and buttons hold the lower corners
+    /// (<paramref name="atTop"/>), at the top between the radar and the inventory button. Only the buttons take
+    /// the pointer, so a tap beside them still reaches the head-up display.
+    /// </summary>
+    public static DialoguePanel Build(Scene scene, bool withPause, bool atTop = false)
     {
         SpriteBank sprites = SpriteBank.Shared;
         GameObject canvasObject = scene.CreateObject(CanvasName);
@@ -58,22 +63,28 @@ public sealed class DialoguePanel
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
         Transform root = canvasObject.Transform;
 
-        RectTransform panel = Rect(root, "Dialoges", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1600f, 250f));
+        Vector2 anchor = new(0.5f, atTop ? 1f : 0f);
+        Vector2 size = atTop ? new Vector2(1060f, 230f) : new Vector2(1600f, 250f);
+        Vector2 centre = atTop ? new Vector2(-130f, -155f) : new Vector2(0f, 150f);
+        RectTransform panel = Rect(root, "Dialoges", anchor, centre, size);
         Image back = panel.GameObject.AddComponent<Image>();
         back.Sprite = sprites["Panel"];
         back.Color = new Color(1f, 1f, 1f, 0.92f);
+        back.RaycastTarget = false;
 
-        RectTransform lineRect = Rect(panel.Transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(1340f, 200f));
-        UiText line = Label(lineRect, 44, TextAnchor.MiddleLeft, new Color(0.95f, 0.93f, 0.88f), bold: false);
+        RectTransform lineRect = Rect(panel.Transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(size.X - 260f, size.Y - 40f));
+        UiText line = Label(lineRect, atTop ? 40 : 44, TextAnchor.MiddleLeft, new Color(0.95f, 0.93f, 0.88f), bold: false);
         line.LineSpacing = 1.1f;
 
         Button next = ButtonWith(panel.Transform, "BtnNext", ">>", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(160f, 110f), sprites);
 
-        // Above the panel's top left edge, a sibling of the panel so each is shown on its own.
-        RectTransform plate = Rect(root, "Author", new Vector2(0.5f, 0f), new Vector2(-540f, 315f), new Vector2(480f, 76f));
+        // On the panel's outer left edge, a sibling of the panel so each is shown on its own.
+        float plateY = atTop ? centre.Y - size.Y / 2f - 40f : centre.Y + size.Y / 2f + 40f;
+        RectTransform plate = Rect(root, "Author", anchor, new Vector2(centre.X - size.X / 2f + 260f, plateY), new Vector2(480f, 76f));
         Image plateImage = plate.GameObject.AddComponent<Image>();
         plateImage.Sprite = sprites["White"];
         plateImage.Color = PlateOther;
+        plateImage.RaycastTarget = false;
         RectTransform speakerRect = Rect(plate.Transform, "AuthorDialog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(450f, 70f));
         UiText speaker = Label(speakerRect, 40, TextAnchor.MiddleCenter, Color.White, bold: true);
 
@@ -128,6 +139,30 @@ public sealed class DialoguePanel
         d.Pause ??= PauseWindow;
         Bind(d.nextText, d.PauseGame, d.ContinueGame, d.ExitGame);
         return d;
+    }
+
+    /// <summary>
+    /// The demo-end panel on this canvas: a title, the three-line results text the dialogue writes, and an exit
+    /// button to the first scene. Hidden until the demo-end dialogue ends.
+    /// </summary>
+    public (GameObject Panel, UiText Results, Button Exit) BuildResults(string title)
+    {
+        SpriteBank sprites = SpriteBank.Shared;
+        var window = new GameObject(Canvas.Transform, "DEMO");
+        window.AddComponent<RectTransform>().Stretch();
+        Image shade = window.AddComponent<Image>();
+        shade.Sprite = sprites["White"];
+        shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        RectTransform box = Rect(window.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
+        box.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];
+        RectTransform heading = Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(820f, 100f));
+        Label(heading, 64, TextAnchor.MiddleCenter, new Color(0.96f, 0.82f, 0.45f), bold: true).Value = title;
+        RectTransform body = Rect(box.Transform, "Results", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(760f, 260f));
+        UiText results = Label(body, 50, TextAnchor.MiddleCenter, new Color(0.95f, 0.93f, 0.88f), bold: false);
+        results.LineSpacing = 1.2f;
+        Button exit = ButtonWith(box.Transform, "BtnExit", "X", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(280f, 110f), sprites, red: true);
+        window.SetActive(false);
+        return (window, results, exit);
     }
 
     private void AddPause(Transform root, SpriteBank sprites)
