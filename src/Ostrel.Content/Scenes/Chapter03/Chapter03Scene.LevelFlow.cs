@@ -10,7 +10,7 @@ namespace Ostrel.Content.Scenes;
 // also stills the yard; a pair of portals joining the dead-end east alley and the back yard; the squad barrier
 // across the main street before the north crossing; and the edge of the arrival point. Objects made here:
 //   LevelClock                          the clock and the earnings (EndScene)
-//   Results/DemoEnd                     the demo-end results panel, with Panel/Results for the text
+//   Results/DemoEnd                     the demo-end results panel, where the dialogue brings none of its own
 //   LevelFlow/DemoEnd                   the demo-end point (Portal with Demo set)
 //   LevelFlow/SewerZone                 the scene switch at the sewer (TriggerActiveScene)
 //   LevelFlow/PortalEast, PortalYard    the two portals; LevelFlow/ArrivalEast, ArrivalYard where they land
@@ -54,7 +54,6 @@ public sealed partial class Chapter03Scene
         GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
         if (gs == null) return;
         EndScene clock = LevelFlowKit.Clock(scene);
-        ResultsPanel demoPanel = LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
         Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
         float stand = StandingHeight(scene);
 
@@ -73,20 +72,24 @@ public sealed partial class Chapter03Scene
         GameObject? pads = scene.Find(PadsCanvas);
         if (pads != null) end.D.Add(pads);
         end.D.Add(demo.GameObject);
-        WireDemoDialogue(gs, end, clock, demoPanel);
+        WireDemoDialogue(scene, gs, end, clock);
     }
 
     /// <summary>
     /// The demo-end dialogue ends on this chapter's results: it reads the clock and writes the panel. Its panel and
     /// plate come back with the demo end, since the scene-start dialogue hid them.
     /// </summary>
-    private static void WireDemoDialogue(GlobalSettings gs, EndDemo end, EndScene clock, ResultsPanel panel)
+    private static void WireDemoDialogue(Scene scene, GlobalSettings gs, EndDemo end, EndScene clock)
     {
         Dialog03? dialog = gs.GetComponent<Dialog03>();
         if (dialog == null) return;
         dialog._endscene ??= clock;
-        dialog._text ??= panel.Text;
-        dialog.DEMO ??= panel.Panel;
+        if (dialog.DEMO == null || dialog._text == null)
+        {
+            ResultsPanel panel = LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
+            dialog.DEMO ??= panel.Panel;
+            dialog._text ??= panel.Text;
+        }
         if (dialog.Dialoges != null && !end.V.Contains(dialog.Dialoges)) end.V.Add(dialog.Dialoges);
         if (dialog.Author != null && !end.V.Contains(dialog.Author)) end.V.Add(dialog.Author);
     }
