@@ -37,7 +37,7 @@ public class ChapterLevelFlowTests
         GameObject player = world.FindWithTag("Player")!;
         InputPlayer ip = player.GetComponent<InputPlayer>()!;
         GlobalSettings gs = world.FindWithTag("GlobalSettings")!.GetComponent<GlobalSettings>()!;
-        Vector3 portal = world.Find(Chapter03Scene.Marks.Path(Chapter03Scene.Marks.PortalA))!.Transform.Position;
+        Vector3 portal = world.Find("LevelFlow/" + Chapter03Scene.LevelFlowNames.PortalEast)!.Transform.Position - new Vector3(0f, 1.3f, 0f);
         Vector3 landing = world.Find("LevelFlow/" + Chapter03Scene.LevelFlowNames.ArrivalYard)!.Transform.Position;
 
         StandAt(world, player, portal);
@@ -76,6 +76,48 @@ public class ChapterLevelFlowTests
         Assert.False(gs.Demo);
         Assert.False(gs.BtnTake);
         Assert.Equal(0, world.HookErrors);
+    }
+
+    [Fact]
+    public void Chapter03_TakingTheSewerPoint_EndsTheDemoWithTheResultsAfterItsDialogue()
+    {
+        using World world = Load("03");
+        GameObject player = world.FindWithTag("Player")!;
+        InputPlayer ip = player.GetComponent<InputPlayer>()!;
+        GlobalSettings gs = world.FindWithTag("GlobalSettings")!.GetComponent<GlobalSettings>()!;
+        Dialog03 dialog = gs.GetComponent<Dialog03>()!;
+        Transform mouth = world.Find(Chapter03Scene.Marks.Path(Chapter03Scene.Marks.SewerPortal))!.Transform;
+        GameObject monster = world.FindGameObjectsWithTag("Allmonsters").FirstOrDefault() ?? new GameObject(world.Scenes.ActiveScene, "Monster") { Tag = "Allmonsters" };
+        HPMonster2 hp = monster.GetComponent<HPMonster2>() ?? monster.AddComponent<HPMonster2>();
+        while (dialog.dialogNumber == 0) dialog.nextText();
+        Assert.False(dialog.Dialoges!.ActiveSelf);
+        Steps(world, 100);
+
+        StandAt(world, player, mouth.Position - mouth.Forward * 1.5f);
+        ip.TakeItem();
+        Assert.True(dialog.Dialoges.ActiveSelf);
+        Assert.Equal(MonsterStatus.MonsterFrozen, hp.Status);
+        for (int i = 0; i < 5; i++) dialog.nextText();
+
+        Assert.True(dialog.DEMO!.ActiveInHierarchy);
+        Assert.Matches(@"^Time: 00:00:0\d\nOstrel Money: \+0\nRank: S$", dialog._text!.Value);
+        Assert.False(world.Find(LevelFlowKit.ClockName)!.GetComponent<EndScene>()!.Enabled);
+        Assert.Equal(0, world.HookErrors);
+    }
+
+    [Fact]
+    public void Chapter03_NoPickupLiesInAPortalsReach_SoEveryOfferCanBeTaken()
+    {
+        using World world = Load("03");
+        Portal[] portals = world.FindObjectsOfType<Portal>();
+        Assert.Equal(3, portals.Length);
+        foreach (Portal p in portals)
+        {
+            foreach (TakeItem pickup in world.FindObjectsOfType<TakeItem>())
+            {
+                Assert.True(Vector3.Distance(p.Transform.Position, pickup.Transform.Position) > 3f, $"{pickup.GameObject.Name} by {p.GameObject.Name}");
+            }
+        }
     }
 
     [Fact]

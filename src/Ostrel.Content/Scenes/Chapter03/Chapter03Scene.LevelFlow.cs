@@ -10,7 +10,7 @@ namespace Ostrel.Content.Scenes;
 // also stills the yard; a pair of portals joining the dead-end east alley and the back yard; the squad barrier
 // across the main street before the north crossing; and the edge of the arrival point. Objects made here:
 //   LevelClock                          the clock and the earnings (EndScene)
-//   Results/DemoEnd                     the demo-end results panel, with Panel/Results for the text
+//   Results/DemoEnd                     the demo-end results panel, where the dialogue brings none of its own
 //   LevelFlow/DemoEnd                   the demo-end point (Portal with Demo set)
 //   LevelFlow/SewerZone                 the scene switch at the sewer (TriggerActiveScene)
 //   LevelFlow/PortalEast, PortalYard    the two portals; LevelFlow/ArrivalEast, ArrivalYard where they land
@@ -40,6 +40,9 @@ public sealed partial class Chapter03Scene
     /// </summary>
     public const float BarrierReach = 20f;
 
+    /// <summary>How far short of its marker the east alley's portal stands.</summary>
+    private const float EastPortalBack = 3.9f;
+
     /// <summary>The street's full width between the house fronts, which the barrier closes.</summary>
     private const float BarrierWidth = 2f * StreetHalf;
 
@@ -51,7 +54,6 @@ public sealed partial class Chapter03Scene
         GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
         if (gs == null) return;
         EndScene clock = LevelFlowKit.Clock(scene);
-        ResultsPanel demoPanel = LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
         Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
         float stand = StandingHeight(scene);
 
@@ -70,20 +72,24 @@ public sealed partial class Chapter03Scene
         GameObject? pads = scene.Find(PadsCanvas);
         if (pads != null) end.D.Add(pads);
         end.D.Add(demo.GameObject);
-        WireDemoDialogue(gs, end, clock, demoPanel);
+        WireDemoDialogue(scene, gs, end, clock);
     }
 
     /// <summary>
     /// The demo-end dialogue ends on this chapter's results: it reads the clock and writes the panel. Its panel and
     /// plate come back with the demo end, since the scene-start dialogue hid them.
     /// </summary>
-    private static void WireDemoDialogue(GlobalSettings gs, EndDemo end, EndScene clock, ResultsPanel panel)
+    private static void WireDemoDialogue(Scene scene, GlobalSettings gs, EndDemo end, EndScene clock)
     {
         Dialog03? dialog = gs.GetComponent<Dialog03>();
         if (dialog == null) return;
         dialog._endscene ??= clock;
-        dialog._text ??= panel.Text;
-        dialog.DEMO ??= panel.Panel;
+        if (dialog.DEMO == null || dialog._text == null)
+        {
+            ResultsPanel panel = LevelFlowKit.Results(scene, LevelFlowNames.DemoPanel, LevelFlowNames.DemoPanelTitle);
+            dialog.DEMO ??= panel.Panel;
+            dialog._text ??= panel.Text;
+        }
         if (dialog.Dialoges != null && !end.V.Contains(dialog.Dialoges)) end.V.Add(dialog.Dialoges);
         if (dialog.Author != null && !end.V.Contains(dialog.Author)) end.V.Add(dialog.Author);
     }
@@ -98,7 +104,8 @@ public sealed partial class Chapter03Scene
     private static Portal DemoEndPoint(Scene scene, Transform root, GlobalSettings gs)
     {
         Transform? mouth = scene.Find(Marks.Path(Marks.SewerPortal))?.Transform;
-        Vector3 at = mouth?.Position ?? new Vector3(-43.3f, 0f, 4f);
+        // The sewer faces against its marker's forward; the ring stands just out of the mouth, clear of the headwall.
+        Vector3 at = mouth != null ? mouth.Position - mouth.Forward * 0.7f : new Vector3(-43.3f, 0f, 4f);
         return LevelFlowKit.Portal(scene, root, LevelFlowNames.DemoPoint, at, gs, demo: true);
     }
 
@@ -138,11 +145,13 @@ public sealed partial class Chapter03Scene
         if (east == null || yard == null || yardLanding == null) return;
 
         GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f));
+        // Short of the alley's end, where a pickup lies: two offers in one place would hide the pickup behind the portal.
+        Vector3 eastPortal = east.Position - new Vector3(EastPortalBack, 0f, 0f);
         // Four metres back up the alley from its portal: outside its zone, so arriving offers no way straight back.
-        Vector3 eastLanding = east.Position - new Vector3(4f, 0f, 0f);
+        Vector3 eastLanding = eastPortal - new Vector3(4f, 0f, 0f);
         GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f));
 
-        LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, east.Position, gs, demo: false, toYard);
+        LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, eastPortal, gs, demo: false, toYard);
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalYard, yard.Position, gs, demo: false, toEast);
     }
 }

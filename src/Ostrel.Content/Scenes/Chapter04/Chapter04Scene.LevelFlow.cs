@@ -23,8 +23,8 @@ public sealed partial class Chapter04Scene
         public const string FinalCamera = "FinalCamera";
     }
 
-    /// <summary>Where the final camera looks: the middle of the yard, before the garage.</summary>
-    private static readonly Vector3 FinalLookAt = new(-2f, 0f, 14f);
+    /// <summary>Where the final camera looks: the yard before the garage, which sits above the results panel.</summary>
+    private static readonly Vector3 FinalLookAt = new(-3f, 0f, 12f);
 
     partial void BuildLevelFlow(Scene scene)
     {

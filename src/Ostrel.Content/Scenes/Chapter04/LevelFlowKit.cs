@@ -28,7 +28,7 @@ public static class LevelFlowKit
     /// <summary>Zones sit on the layer no ray sees, so the laser sight and bullets pass through them.</summary>
     public const int ZoneLayer = LayerMask.IgnoreRaycast;
 
-    private static readonly Color PortalGlow = new(0.45f, 0.85f, 1f, 0.55f);
+    private static readonly Color PortalGlow = new(0.5f, 0.92f, 1f, 0.9f);
 
     /// <summary>The level clock and the money earned in the level (one per scene).</summary>
     public static EndScene Clock(Scene scene)
@@ -56,13 +56,14 @@ public static class LevelFlowKit
         root.AddComponent<RectTransform>().Stretch();
         Image shade = root.AddComponent<Image>();
         shade.Sprite = sprites["White"];
-        shade.Color = new Color(0f, 0f, 0f, 0.35f);
+        shade.Color = new Color(0f, 0f, 0f, 0.25f);
         shade.RaycastTarget = false;
 
-        RectTransform panel = Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(860f, 520f));
+        // Low on the screen, so the level's last view shows above it.
+        RectTransform panel = Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(860f, 470f));
         panel.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];
         Label(panel.Transform, "Title", title, new Vector2(0f, -85f), new Vector2(780f, 110f), 68, Palette.Amber.Shade(1.2f), TextAnchor.MiddleCenter);
-        UiText text = Label(panel.Transform, ResultsTextName, "", new Vector2(0f, -320f), new Vector2(680f, 330f), 54,
+        UiText text = Label(panel.Transform, ResultsTextName, "", new Vector2(0f, -290f), new Vector2(680f, 290f), 54,
             new Color(0.93f, 0.9f, 0.82f), TextAnchor.MiddleLeft);
         root.SetActive(false);
         return new ResultsPanel(root, text);
@@ -121,7 +122,7 @@ public static class LevelFlowKit
             }
         }), glow);
         GameObject core = Parts.Node(o.Transform, "Core", Vector3.Zero);
-        var coreGlow = new Material(new Color(0.55f, 0.9f, 1f, 0.22f)) { Unlit = true, Transparent = true };
+        var coreGlow = new Material(new Color(0.3f, 0.75f, 1f, 0.38f)) { Unlit = true, Transparent = true };
         Parts.Show(core, Parts.Build("PortalCore", b => b.Cylinder(new Vector3(0, 0, -0.01f), new Vector3(0, 0, 0.01f), 0.85f, 20)), coreGlow);
 
         SphereCollider zone = o.AddComponent<SphereCollider>();
