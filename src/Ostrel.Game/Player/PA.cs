@@ -22,4 +22,7 @@ public class PA : Component
 {
     public int Action;
     public float speedAnimation = 0.1f;
+
+    /// <summary>Seconds left of a timed pose (the flinch an enemy's hit sets).</summary>
+    public float timer;
 }

@@ -70,6 +70,8 @@ public class WalkCityTests
         using var c = new City();
         // West along the south cross street is clear for 20 units; the controller lifts the speed to MaxSpeed at once.
         c.Player.Transform.Position = new Vector3(-8f, c.Position.Y, -40f);
+        // The street's monster would stand in the way; this is about the walk alone.
+        c.World.Destroy(c.World.Find(Chapter03Scene.MonstersName));
         c.Steps(2);
         Vector3 start = c.Position;
         c.Walk(-90f, new Vector2(0, 1), 100);

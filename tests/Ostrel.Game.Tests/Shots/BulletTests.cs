@@ -26,6 +26,9 @@ public sealed class BulletTests : IDisposable
     {
         GameObject root = _w.Spawn("Monster", (at ?? Ahead) + new Vector3(0f, -1f, 0f));
         HPMonster2 m = root.AddComponent<HPMonster2>();
+        // Full health at start, so the damage reads off 100.
+        m.minHP = 100;
+        m.maxHP = 101;
         m.Player = _w.PlayerObject.Transform;
         hitBox = _w.Box("monster2", at ?? Ahead);
         hitBox.AddComponent<AddForceBullet>().Main = root.Transform;
