@@ -39,6 +39,8 @@ public class ChapterLevelFlowTests
         GlobalSettings gs = world.FindWithTag("GlobalSettings")!.GetComponent<GlobalSettings>()!;
         Vector3 portal = world.Find("LevelFlow/" + Chapter03Scene.LevelFlowNames.PortalEast)!.Transform.Position - new Vector3(0f, 1.3f, 0f);
         Vector3 landing = world.Find("LevelFlow/" + Chapter03Scene.LevelFlowNames.ArrivalYard)!.Transform.Position;
+        // A monster lurks by the yard; its knock-back would move the player off the landing point.
+        world.Destroy(world.Find(Chapter03Scene.MonstersName));
 
         StandAt(world, player, portal);
         Assert.True(gs.portal);
