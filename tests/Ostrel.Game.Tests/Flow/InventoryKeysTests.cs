@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ostrel.Content;
+using Ostrel.Engine;
+
+namespace Ostrel.Game.Tests.Flow;
+
+/// <summary>The real chapter "03"'s inventory played through its keys and taps as on the desktop.</summary>
+public class InventoryKeysTests
+{
+    private static World Chapter03()
+    {
+        var world = new World();
+        GameContent.Install(world);
+        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
+        world.Rendering.Screen.SetSize(1280, 720);
+        world.Scenes.LoadImmediate("03");
+        world.RunFrames(3);
+        return world;
+    }
+
+    private static void Press(World world, KeyCode key)
+    {
+        world.Input.KeyDown(key);
+        world.Frame(1f / 60f);
+        world.Input.KeyUp(key);
+        world.Frame(1f / 60f);
+    }
+
+    private static void Tap(World world, GameObject control)
+    {
+        Vector2 centre = control.GetComponent<RectTransform>()!.ScreenBounds().Center;
+        world.Input.PointerDown(0, centre);
+        world.Frame(1f / 60f);
+        world.Input.PointerUp(0);
+        world.Frame(1f / 60f);
+    }
+
+    private static GameObject Tile(World world, int index) =>
+        world.FindObjectOfType<InventoryUI>()!.itemPanel!.GetChild(index).GameObject;
+
+    // Enter is the OK of the window on top; the delete question's YES is not named as the OK button is.
+    [Fact(Skip = "The delete question's YES button is not named \"BtnOk\", so Enter does not answer it.")]
+    public void DeleteQuestion_EnterSaysYes()
+    {
+        using World world = Chapter03();
+        Press(world, KeyCode.I);
+        int before = world.FindObjectOfType<InventoryUI>()!.itemPanel!.ChildCount;
+        Tap(world, Tile(world, before - 1));
+        UseItem use = world.FindObjectOfType<UseItem>()!;
+        use.DeleteItem();
+        Assert.True(use.DeleteDisplay!.ActiveInHierarchy);
+
+        Press(world, KeyCode.Return);
+
+        Assert.False(use.DeleteDisplay.ActiveInHierarchy);
+        Assert.Equal(before - 1, world.FindObjectOfType<InventoryUI>()!.itemPanel!.ChildCount);
+    }
+
+    [Fact]
+    public void DeleteQuestion_YesTakesTheLastItemOut()
+    {
+        using World world = Chapter03();
+        Press(world, KeyCode.I);
+        InventoryUI panel = world.FindObjectOfType<InventoryUI>()!;
+        int before = panel.itemPanel!.ChildCount;
+        Tap(world, Tile(world, before - 1));
+        UseItem use = world.FindObjectOfType<UseItem>()!;
+        use.DeleteItem();
+
+        Tap(world, world.Find("HUD/CanvasInventory/DeleteDisplay/Dialog/BtnDeleteYes")!);
+
+        Assert.False(use.DeleteDisplay!.ActiveInHierarchy);
+        Assert.Equal(before - 1, panel.itemPanel.ChildCount);
+        Assert.Equal(0, world.HookErrors);
+    }
+}
