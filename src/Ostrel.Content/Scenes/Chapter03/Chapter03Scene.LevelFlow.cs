@@ -141,12 +141,13 @@ public sealed partial class Chapter03Scene
         Transform? yardLanding = scene.Find(Marks.Path(Marks.TeleportPoint))?.Transform;
         if (east == null || yard == null || yardLanding == null) return;
 
-        GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f));
+        // Each landing faces away from the portal beside it, so the player steps out rather than back in.
+        GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f), yardLanding.Rotation);
         // Short of the alley's end, where a pickup lies: two offers in one place would hide the pickup behind the portal.
         Vector3 eastPortal = east.Position - new Vector3(EastPortalBack, 0f, 0f);
         // Four metres back up the alley from its portal: outside its zone, so arriving offers no way straight back.
         Vector3 eastLanding = eastPortal - new Vector3(4f, 0f, 0f);
-        GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f));
+        GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f), east.Rotation);
 
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, eastPortal, gs, demo: false, toYard);
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalYard, yard.Position, gs, demo: false, toEast);
