@@ -30,12 +30,21 @@ public class ChapterKitTests
         world.Frame(1f / 60f);
     }
 
+    private static void Tap(World world, string path)
+    {
+        Vector2 centre = world.Find(path)!.GetComponent<RectTransform>()!.ScreenBounds().Center;
+        world.Input.PointerDown(0, centre);
+        world.Frame(1f / 60f);
+        world.Input.PointerUp(0);
+        world.Frame(1f / 60f);
+    }
+
     private static bool Shown(World world, string path) => world.Find(path) is { } o && o.ActiveInHierarchy;
 
     [Theory]
     [InlineData("03")]
     [InlineData("04")]
-    public void EscapePauses_IOpensTheInventoryScreenWithItsMenuBar_AndBothClose(string scene)
+    public void EscapePauses_IOpensTheInventoryScreenWhoseMenuBarShowsTheMap_AndAllClose(string scene)
     {
         using World world = Load(scene);
 
@@ -50,6 +59,10 @@ public class ChapterKitTests
         Assert.True(Shown(world, Inventory + "/Frame"));
         Assert.True(Shown(world, Inventory + "/MenuBar/BtnMenu"));
         Assert.Equal(0f, world.Time.TimeScale);
+        Tap(world, Inventory + "/MenuBar/BtnMap");
+        Assert.True(Shown(world, "Windows/WindowMap"));
+        Tap(world, "Windows/WindowMap/Panel/BtnCloseMap");
+        Assert.False(Shown(world, "Windows/WindowMap"));
         Press(world, KeyCode.I);
         Assert.False(Shown(world, Inventory));
         Assert.Equal(1f, world.Time.TimeScale);
