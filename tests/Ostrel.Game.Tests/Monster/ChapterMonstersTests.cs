@@ -113,4 +113,35 @@ public sealed class ChapterMonstersTests : IDisposable
         Assert.False(head.IsKinematic);
         Assert.Equal(MonsterStatus.MonsterDead, m.Status);
     }
+    [Fact]
+    public void AimingAtAFrozenMonster_TheShotsHurtIt_UntilItDies_AndTheMoneyGrows()
+    {
+        foreach (HPMonster2 other in _monsters) other.Status = MonsterStatus.MonsterFrozen;
+        HPMonster2 m = _monsters[0];
+        int money = _world.Prefs.GetInt("OstrelMoney");
+        int health = m.Heal;
+        Vector3 front = m.Transform.Position + m.Transform.Forward * 5f;
+        _player.Transform.Position = new Vector3(front.X, _player.Transform.Position.Y, front.Z);
+        _player.Transform.Rotation = Rot.Euler(0f, m.Transform.EulerAngles.Y + 180f, 0f);
+        Steps(5);
+        WeaponInfo gun = (_ip.weapon == WeaponKind.WeaponPistol ? _ip.SelectedPistol : _ip.SelectedA)!.GetComponent<WeaponInfo>()!;
+        gun.BulletNow = 200;
+        gun.MinDamage = 6;
+        gun.MaxDamage = 7;
+        _ip.ready();
+
+        bool hurt = false;
+        for (int i = 0; i < 1500 && m.Heal > 0; i++)
+        {
+            Steps(1);
+            hurt |= m.Heal < health;
+            if (_ip.ready_ok is false) _ip.ready();
+        }
+        Assert.True(hurt, "the shots reached its hit boxes");
+        Assert.True(m.Heal <= 0, $"health left {m.Heal} of {health}");
+        Steps(2);
+        Assert.Equal(MonsterStatus.MonsterDead, m.Status);
+        Assert.InRange(_world.Prefs.GetInt("OstrelMoney") - money, 5, 19);
+        Assert.Equal(0, _world.HookErrors);
+    }
 }

@@ -15,7 +15,7 @@ public sealed partial class Chapter03Scene
     public const string AggroPrefix = "AggroZone";
 
     /// <summary>How near a squad member comes to a monster's spot before it wakes.</summary>
-    public const float AggroRadius = 9f;
+    public const float AggroRadius = 12f;
 
     private const float FlashSeconds = 0.35f;
 
