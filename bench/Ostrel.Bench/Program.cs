@@ -11,9 +11,13 @@ internal static class Program
                 int steps = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1500;
                 WorldBench.Run(steps);
                 return 0;
+            case "content":
+                ContentBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
+                return 0;
             default:
-                Console.WriteLine("usage: Ostrel.Bench world [steps]");
-                Console.WriteLine("  world  physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
+                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs]");
+                Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
+                Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
                 return suite.Length == 0 ? 0 : 2;
         }
     }

@@ -25,7 +25,9 @@ internal static class TextLayout
             int cp = CodePointAt(text, i, out int len);
             if (cp == '\n')
             {
-                lines.Add(new TextLine(lineStart, i - lineStart, width));
+                // A "\r\n" break: the carriage return is no glyph of the line, or it would draw as a missing one.
+                int end = i > lineStart && text[i - 1] == '\r' ? i - 1 : i;
+                lines.Add(new TextLine(lineStart, end - lineStart, width));
                 i += len;
                 lineStart = i;
                 width = 0f;

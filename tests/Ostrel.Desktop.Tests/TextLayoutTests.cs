@@ -20,6 +20,7 @@ public class TextLayoutTests
     [InlineData("one two three", 1000f, new[] { "one two three" })]
     [InlineData("abcdefghij", 45f, new[] { "abcd", "efgh", "ij" })]
     [InlineData("a\nb c", 1000f, new[] { "a", "b c" })]
+    [InlineData("Wait!\r\nab", 1000f, new[] { "Wait!", "ab" })]
     [InlineData("大丈夫です", 25f, new[] { "大丈", "夫で", "す" })]
     [InlineData("Час: 12", 45f, new[] { "Час:", "12" })]
     public void Wrap_BreaksAtSpacesCjkOrInsideLongWords(string text, float width, string[] expected)

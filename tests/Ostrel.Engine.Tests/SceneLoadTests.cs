@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ostrel.Engine;
 
 namespace Ostrel.Engine.Tests;
@@ -102,5 +103,46 @@ public class SceneLoadTests
         w.Scenes.LoadImmediate("00");
         Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, probe!.Calls);
         Assert.True(target!.ActiveInHierarchy);
+    }
+}
+
+public class BackgroundBuildTests
+{
+    private sealed class Copies : SceneDefinition
+    {
+        public override string Name => "Yard";
+        public override void Build(Scene scene) { }
+        public override IEnumerable<float> BuildInSlices(Scene scene)
+        {
+            GameObject template = scene.CreateObject("Crate");
+            yield return 0.5f;
+            scene.World.Instantiate(template);
+            scene.World.Navigation.Mesh = new NavMeshBuilder().AddRectangle(-5f, -5f, 5f, 5f).Build();
+            yield return 1f;
+        }
+    }
+
+    private sealed class Plain(string name) : SceneDefinition
+    {
+        public override string Name { get; } = name;
+        public override void Build(Scene scene) => scene.CreateObject("Root of " + Name);
+    }
+
+    [Fact]
+    public void CopiesAndTheWalkableMesh_MadeWhileBuildingInTheBackground_BelongToTheNewScene()
+    {
+        using var w = new World();
+        w.Scenes.Register(new Plain("Menu"));
+        w.Scenes.Register(new Copies());
+        w.Scenes.LoadImmediate("Menu");
+        SceneLoadOperation op = w.Scenes.LoadAsync("Yard");
+        for (int i = 0; i < 5 && !op.IsDone; i++)
+        {
+            w.Frame(1f / 60f);
+            if (!op.IsDone) Assert.Null(w.Navigation.Mesh);
+        }
+        Assert.True(op.IsDone);
+        Assert.NotNull(w.Find("Crate(Clone)"));
+        Assert.NotNull(w.Navigation.Mesh);
     }
 }

@@ -87,8 +87,9 @@ public static class RigClips
     private static AnimationClip Build(string name, (float time, Pose pose)[] keys, IReadOnlyDictionary<string, Vector3> rest, Proportions body, bool loop)
     {
         var clip = new AnimationClip(name) { WrapMode = loop ? WrapMode.Loop : WrapMode.Once };
-        var bones = keys.SelectMany(k => k.pose.Angles.Keys).Concat(rest.Keys).Distinct().ToList();
-        foreach (string bone in bones)
+        // Every bone is keyed, the still ones at rest: a clip that left a bone out would keep whatever pose the clip
+        // before it left there (legs still folded from lying down while the body stands idle).
+        foreach (string bone in Humanoid.Bones)
         {
             Vector3 r = rest.TryGetValue(bone, out Vector3 v) ? v : Vector3.Zero;
             clip.SetEuler(PathOf(bone), keys.Select(k => (k.time, r + (k.pose.Angles.TryGetValue(bone, out Vector3 o) ? o : Vector3.Zero))).ToArray());

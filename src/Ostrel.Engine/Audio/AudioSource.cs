@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip at a point in space on a temporary source.</summary>
     public static void PlayClipAtPoint(World world, AudioClip clip, Vector3 position, float volume = 1f)
     {
-        var holder = new GameObject(world.Scenes.ActiveScene, "One shot audio");
+        var holder = new GameObject(world.Scenes.SceneForNewObjects, "One shot audio");
         holder.Transform.Position = position;
         AudioSource s = holder.AddComponent<AudioSource>();
         s.SpatialBlend = 1f;

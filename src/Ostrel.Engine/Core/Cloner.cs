@@ -24,7 +24,7 @@ internal sealed class Cloner
     public static GameObject Clone(World world, GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var cloner = new Cloner();
-        Scene scene = parent?.GameObject.Scene ?? world.Scenes.ActiveScene;
+        Scene scene = parent?.GameObject.Scene ?? world.Scenes.SceneForNewObjects;
         GameObject root = cloner.CopyTree(original, scene, parent);
         root.Name = original.Name + "(Clone)";
         if (position.HasValue) root.Transform.Position = position.Value;

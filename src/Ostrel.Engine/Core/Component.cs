@@ -87,7 +87,7 @@ public abstract partial class Component : EngineObject
     public void Destroy(EngineObject? obj, float delaySeconds = 0f) => World.Destroy(obj, delaySeconds);
 
     /// <summary>A new empty object in the active scene.</summary>
-    public GameObject CreateGameObject(string name = "GameObject") => new(World.Scenes.ActiveScene, name);
+    public GameObject CreateGameObject(string name = "GameObject") => new(World.Scenes.SceneForNewObjects, name);
 
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
     public void StopCoroutine(Coroutine? routine) => World.Coroutines.Stop(routine);

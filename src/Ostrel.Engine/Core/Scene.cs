@@ -24,6 +24,12 @@ public sealed partial class Scene
 
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
+    /// <summary>This scene's walkable mesh, set by its build.</summary>
+    internal NavMesh? NavMesh { get; set; }
+
+    /// <summary>This scene's ambient light and fog; a new scene starts from the defaults.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     /// <summary>Every object of the scene in creation order, destroyed ones excluded.</summary>
     internal List<GameObject> Objects
     {

@@ -59,6 +59,12 @@ public sealed class SceneManager
     public int ActiveSceneIndex => ActiveScene.BuildIndex;
     public IReadOnlyList<SceneDefinition> BuildOrder => _buildOrder;
 
+    /// <summary>The scene whose build code is running, if any.</summary>
+    internal Scene? Building { get; private set; }
+
+    /// <summary>Where objects made without a parent go: the scene being built while its build code runs, else the active one.</summary>
+    public Scene SceneForNewObjects => Building ?? ActiveScene;
+
     /// <summary>Raised after a scene was built and activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -149,8 +155,19 @@ public sealed class SceneManager
         {
             op.Building ??= new Scene(_world, op.Definition.Name, op.Index);
             op.Slices ??= op.Definition.BuildInSlices(op.Building).GetEnumerator();
-            if (op.Slices.MoveNext()) op.BuildProgress = Math.Clamp(op.Slices.Current, 0f, 1f);
-            else op.Built = true;
+            // A slice that sets light and fog sets the new scene's, not the one still on screen.
+            _world.Rendering.Settings = op.Building.RenderSettings;
+            Building = op.Building;
+            try
+            {
+                if (op.Slices.MoveNext()) op.BuildProgress = Math.Clamp(op.Slices.Current, 0f, 1f);
+                else op.Built = true;
+            }
+            finally
+            {
+                Building = null;
+                _world.Rendering.Settings = ActiveScene.RenderSettings;
+            }
             if (!op.Built) return;
         }
         _async = null;
@@ -176,11 +193,22 @@ public sealed class SceneManager
         ActiveScene = scene;
         if (prebuilt == null)
         {
-            foreach (float _ in def.BuildInSlices(scene)) { }
+            _world.Rendering.Settings = scene.RenderSettings;
+            Building = scene;
+            try
+            {
+                foreach (float _ in def.BuildInSlices(scene)) { }
+            }
+            finally
+            {
+                Building = null;
+            }
         }
+        _world.Rendering.Settings = scene.RenderSettings;
         scene.IsLoaded = true;
         // Activation after the build, so every field the scene sets is in place before Awake.
         foreach (GameObject root in scene.RootObjects.ToArray()) _world.Activation.RefreshActive(root);
+        _world.Navigation.OnSceneActivated();
         _world.Log.Info($"Scene \"{scene.Name}\" loaded.");
         SceneLoaded?.Invoke(scene);
     }

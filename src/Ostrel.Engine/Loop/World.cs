@@ -95,8 +95,12 @@ public sealed class World : IDisposable
         Input.EndFrame();
     }
 
+    /// <summary>How far the clock has run into the next physics step, 0..1; drawing uses it to smooth motion.</summary>
+    public float StepFraction => (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0.0, 1.0);
+
     private void RunStep()
     {
+        Rendering.BeginStep();
         Time.BeginStep();
         Input.BeginStep();
         Activation.FlushStarts();

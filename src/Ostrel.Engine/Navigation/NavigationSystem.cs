@@ -4,15 +4,19 @@ namespace Ostrel.Engine;
 
 /// <summary>
 /// The navigation mesh of the active scene and its agents. A scene sets <see cref="Mesh"/> in its Build
-/// (from a <see cref="NavMeshBuilder"/>); the mesh is dropped when the scene unloads. Agents advance in each
+/// (from a <see cref="NavMeshBuilder"/>); the mesh belongs to that scene and goes with it. Agents advance in each
 /// physics step, before the physics.
 /// </summary>
 public sealed class NavigationSystem
 {
     private readonly World _world;
     private readonly List<NavMeshAgent> _agents = new();
-    private NavMesh? _mesh;
-    private bool _hooked;
+    // The mesh lives with its scene, so one set while a scene builds in the background waits for that scene.
+    private NavMesh? _mesh
+    {
+        get => _world.Scenes.SceneForNewObjects.NavMesh;
+        set => _world.Scenes.SceneForNewObjects.NavMesh = value;
+    }
 
     internal NavigationSystem(World world) => _world = world;
 
@@ -23,16 +27,17 @@ public sealed class NavigationSystem
         set
         {
             _mesh = value;
-            if (!_hooked)
-            {
-                _hooked = true;
-                _world.Scenes.SceneUnloading += _ => _mesh = null;
-            }
-            foreach (NavMeshAgent a in _agents) a.OnMeshChanged();
+            if (_world.Scenes.Building == null) OnSceneActivated();
         }
     }
 
     internal IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>A scene became active (or its mesh changed): agents take the new mesh.</summary>
+    internal void OnSceneActivated()
+    {
+        foreach (NavMeshAgent a in _agents) a.OnMeshChanged();
+    }
 
     /// <summary>Nearest point on the mesh within <paramref name="maxDistance"/>.</summary>
     public bool SamplePosition(Vector3 position, out NavMeshHit hit, float maxDistance)

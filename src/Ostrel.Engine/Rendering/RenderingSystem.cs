@@ -17,11 +17,14 @@ public sealed class RenderingSystem
     internal readonly List<ParticleSystem> Particles = new();
     internal readonly List<SpriteRenderer> Sprites = new();
     internal readonly List<TextMesh> Texts = new();
+    private readonly List<InterpolateMotion> _interpolators = new();
+    private readonly List<(Transform Root, Matrix4x4 Correction)> _corrections = new();
 
     internal RenderingSystem(World world) => _world = world;
 
     public Screen Screen { get; } = new();
-    public RenderSettings Settings { get; } = new();
+    /// <summary>The active scene's light and fog (the scene being built, while its build code runs).</summary>
+    public RenderSettings Settings { get; internal set; } = new();
     public QualitySettings Quality { get; } = new();
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera", else null.</summary>
@@ -54,9 +57,28 @@ public sealed class RenderingSystem
     /// <summary>A new object in the active scene that draws a primitive (no collider: physics adds its own).</summary>
     public GameObject CreatePrimitive(PrimitiveType type, string? name = null, Transform? parent = null)
     {
-        GameObject o = parent == null ? new GameObject(_world.Scenes.ActiveScene, name ?? type.ToString()) : new GameObject(parent, name ?? type.ToString());
+        GameObject o = parent == null ? new GameObject(_world.Scenes.SceneForNewObjects, name ?? type.ToString()) : new GameObject(parent, name ?? type.ToString());
         o.AddComponent<MeshRenderer>().Mesh = GetPrimitiveMesh(type);
         return o;
+    }
+
+    internal void AddInterpolator(InterpolateMotion m) => _interpolators.Add(m);
+    internal void RemoveInterpolator(InterpolateMotion m) => _interpolators.Remove(m);
+
+    /// <summary>Start of a physics step: the smoothed objects remember where they were.</summary>
+    internal void BeginStep()
+    {
+        foreach (InterpolateMotion m in _interpolators) m.Capture();
+    }
+
+    // Carries a drawn matrix along with its smoothed ancestor, if it has one.
+    private Matrix4x4 Smoothed(Transform t, Matrix4x4 world)
+    {
+        foreach (var (root, correction) in _corrections)
+        {
+            if (t.IsChildOf(root)) return world * correction;
+        }
+        return world;
     }
 
     internal void AddCamera(Camera c) => _cameras.Add(c);
@@ -72,15 +94,34 @@ public sealed class RenderingSystem
         d.Settings = Settings;
         d.Quality = Quality.Current;
 
+        _corrections.Clear();
+        float alpha = _world.StepFraction;
+        foreach (InterpolateMotion m in _interpolators)
+        {
+            Matrix4x4 c = m.Correction(alpha);
+            if (!c.IsIdentity) _corrections.Add((m.Transform, c));
+        }
+
         foreach (Camera c in _cameras)
         {
             if (c.TargetTexture is { IsReleased: true }) continue;
             Transform t = c.Transform;
+            Vector3 camPos = t.Position;
+            Quaternion camRot = t.Rotation;
+            if (_corrections.Count > 0)
+            {
+                Matrix4x4 m = Smoothed(t, Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(camPos));
+                if (Matrix4x4.Decompose(m, out _, out Quaternion r, out Vector3 p))
+                {
+                    camPos = p;
+                    camRot = r;
+                }
+            }
             d.Cameras.Add(new CameraView
             {
                 Camera = c,
-                Position = t.Position,
-                Rotation = t.Rotation,
+                Position = camPos,
+                Rotation = camRot,
                 FieldOfView = c.FieldOfView,
                 Near = c.NearClipPlane,
                 Far = c.FarClipPlane,
@@ -117,7 +158,7 @@ public sealed class RenderingSystem
             {
                 Mesh = r.Mesh,
                 Material = r.Material,
-                World = r.Transform.LocalToWorldMatrix,
+                World = _corrections.Count == 0 ? r.Transform.LocalToWorldMatrix : Smoothed(r.Transform, r.Transform.LocalToWorldMatrix),
                 Layer = r.GameObject.Layer,
                 Source = r.GameObject,
             });
@@ -128,6 +169,11 @@ public sealed class RenderingSystem
             if (l.PositionCount < 2) continue;
             int first = d.LinePoints.Count;
             for (int i = 0; i < l.PositionCount; i++) d.LinePoints.Add(l.WorldPoint(i));
+            if (_corrections.Count > 0)
+            {
+                Matrix4x4 shift = Smoothed(l.Transform, Matrix4x4.Identity);
+                for (int i = first; i < d.LinePoints.Count; i++) d.LinePoints[i] = Vector3.Transform(d.LinePoints[i], shift);
+            }
             d.Lines.Add(new LineDraw
             {
                 First = first,

@@ -15,6 +15,7 @@ public static class PickupLanguage
     public static string Pick(string[] desc, string lang)
     {
         int i = Index(lang);
-        return i < desc.Length ? desc[i] : desc.Length > 1 ? desc[1] : desc.Length > 0 ? desc[0] : "";
+        string? text = i < desc.Length ? desc[i] : desc.Length > 1 ? desc[1] : null;
+        return text ?? "";
     }
 }

@@ -40,7 +40,9 @@ public partial class UseItem
         {
             if (title != null) title.Value = title2;
             HideUseMenu();
-            Player?.GetComponent<InputPlayer>()?.UIOptions?.SetActive(false);
+            InputPlayer? ip = Player?.GetComponent<InputPlayer>();
+            ip?.UIOptions?.SetActive(false);
+            ip?.HideMenu();
             UseButtons?.SetActive(true);
             Img = useImg;
             idItem = idItem2;

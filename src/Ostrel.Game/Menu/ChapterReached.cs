@@ -4,8 +4,8 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// Counts the player's progress for the level-select locks: "Complite" only ever grows, so replaying an early
-/// chapter never locks a later one again. Chapter "03" carries one with <see cref="complite"/> 1 (reaching it
-/// opens its card); the demo end of "03" calls <see cref="Store"/> with 2 (which opens "04").
+/// chapter never locks a later one again. Chapter "03" stores 1 when it starts (its card opens) and 2 at its demo
+/// end (the card of "04" opens); a scene without its own dialogue can carry this component instead.
 /// </summary>
 public class ChapterReached : Component
 {

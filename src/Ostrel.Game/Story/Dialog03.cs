@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ostrel.Engine;
 
 namespace Ostrel.Game;
@@ -36,10 +35,12 @@ public class Dialog03 : Component
     public Text? _text;
     public EndScene? _endscene;
 
-    // Rank limits of the demo end in seconds of play: below the first "S", then "A", "B", "C", else "D".
-    private static readonly float[] RankLimits = [220f, 340f, 660f, 880f];
-
-    protected override void Start() => dialoges();
+    protected override void Start()
+    {
+        // Reaching this chapter opens its card in the level select.
+        ChapterReached.Store(Prefs, 1);
+        dialoges();
+    }
 
     /// <summary>Builds the tables that <see cref="dialogNumber"/> selects (0 scene start, 1 demo end) and moves the line on.</summary>
     public void dialoges()
@@ -66,12 +67,15 @@ public class Dialog03 : Component
         DialogLines.SetActive(Author, false);
         if (dialogNumber == 1)
         {
+            ChapterReached.Store(Prefs, 2);
             DialogLines.SetActive(DEMO, true);
             if (_endscene != null)
             {
-                string rank = Rank(_endscene.TimeInGame);
+                // A kill in the last second before the panel counts, and the time agrees with the rank.
+                _endscene.Settle();
+                string rank = RankLimits.DemoEnd.Rank(_endscene.TimeInGame);
                 _endscene.Enabled = false;
-                if (_text != null) _text.Value = ResultsText(_endscene, rank);
+                if (_text != null) _text.Value = LevelResults.Text(_endscene, rank);
             }
         }
         else
@@ -84,20 +88,6 @@ public class Dialog03 : Component
         dialogNumber++;
         first = 0;
     }
-
-    public static string Rank(float timeInGame)
-    {
-        string[] letters = ["S", "A", "B", "C"];
-        for (int i = 0; i < RankLimits.Length; i++)
-        {
-            if (timeInGame < RankLimits[i]) return letters[i];
-        }
-        return "D";
-    }
-
-    public static string ResultsText(EndScene e, string rank) =>
-        string.Create(CultureInfo.InvariantCulture,
-            $"Time: {e.Hours:00}:{e.Minutes:00}:{e.Seconds:00}\nOstrel Money: +{e.OstrelCoin}\nRank: {rank}");
 
     public void PauseGame() => DialogLines.Pause(this, Pause, true);
 

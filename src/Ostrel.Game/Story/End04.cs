@@ -68,8 +68,9 @@ public class End04 : Component
     }
 
     /// <summary>
-    /// Once: the results are fixed when the clock stops, and the aim and inventory buttons go for good (hiding
-    /// them every step would make them flicker under the panel).
+    /// Once: the results are fixed when the clock stops, and the aim and inventory buttons go for good. Toggling
+    /// them every step would make them flicker under the panel, and walking shows them again at every step the
+    /// pad rests, so walking and looking are switched off as the take window freezes the player.
     /// </summary>
     private void ShowResults()
     {
@@ -83,9 +84,12 @@ public class End04 : Component
         }
         if (_input != null)
         {
+            if (_input.DeBtns) _input.DeactiveBtns();
+            // A kick under way has them hidden already, and its end would show them: keep them down all the same.
             _input.BtnInv?.SetActive(false);
             _input.BtnReady?.SetActive(false);
-            _input.DeBtns = false;
         }
+        if (_move != null) _move.Enabled = false;
+        if (_view != null) _view.Enabled = false;
     }
 }

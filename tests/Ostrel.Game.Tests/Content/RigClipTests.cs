@@ -83,6 +83,28 @@ public sealed class RigClipTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RigsAndClips))]
+    public void EveryClip_AfterLyingDown_StandsTheWholeBodyInItsOwnPose(string rig, string template)
+    {
+        // Regression: clips keyed only the bones they moved, so an idle after "Down" kept the folded legs.
+        GameObject fresh = _templates.Place(template, new Vector3(50, 0, 0));
+        var reference = fresh.AddComponent<SimpleAnimation>();
+        reference.PlayAutomatically = false;
+        foreach (AnimationClip c in RigClips.For(rig).Values) reference.AddClip(c);
+        (GameObject body, AnimationClip _) = Play(rig, template, RigClips.Down, 0.5f);
+        var player = body.GetComponent<SimpleAnimation>()!;
+        foreach (AnimationClip c in RigClips.For(rig).Values) if (player.GetClip(c.Name) == null) player.AddClip(c);
+        foreach (string name in new[] { RigClips.Idle, RigClips.Aim, RigClips.Scream })
+        {
+            player.Play(name);
+            reference.Play(name);
+            _world.RunFrames(3);
+            float off = Humanoid.Bones.Max(b => Rot.Angle(Bone(body, b).LocalRotation, Bone(fresh, b).LocalRotation));
+            Assert.True(off < 1f, $"{rig} {name} after {RigClips.Down}: a bone is {off}° off its pose");
+        }
+    }
+
     [Fact]
     public void Walk_SwingsTheFeetInTurn()
     {

@@ -81,10 +81,11 @@ public class TilesAndPreviewTests
     }
 
     [Theory]
-    [InlineData(0f, 30f)]
-    [InlineData(0.5f, 0f)]
-    [InlineData(1f, 0f)]
-    public void Preview_TurnsThirtyDegreesPerRealSecondOnlyWhilePaused(float timeScale, float turned)
+    [InlineData(0f, 1f, 30f)]
+    [InlineData(0f, 13f, 390f)]
+    [InlineData(0.5f, 1f, 0f)]
+    [InlineData(1f, 1f, 0f)]
+    public void Preview_TurnsThirtyDegreesPerRealSecondOnlyWhilePaused(float timeScale, float seconds, float turned)
     {
         using var r = new ScreenRig();
         GameObject model = r.F.Spawn("Preview");
@@ -92,10 +93,10 @@ public class TilesAndPreviewTests
         model.AddComponent<RotateItemWeapom>();
         r.F.World.Time.TimeScale = timeScale;
 
-        for (int i = 0; i < 20; i++) r.F.World.Frame(0.05f);
+        for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++) r.F.World.Frame(0.05f);
 
         Vector3 euler = model.Transform.EulerAngles;
-        Assert.Equal(40f + turned, euler.Y, 0.05f);
+        Assert.Equal(0f, Mathf.DeltaAngle(40f + turned, euler.Y), 0.2f);
         Assert.Equal(15f, euler.X, 0.05f);
         Assert.Equal(0f, euler.Z, 0.05f);
     }

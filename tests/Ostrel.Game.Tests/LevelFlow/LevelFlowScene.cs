@@ -23,6 +23,8 @@ public sealed class LevelFlowScene : IDisposable
         F.PlayerObject.Transform.Position = new Vector3(0f, 1f, 0f);
         F.GS.PlayerTargetUI = F.Player.PlayerCamera!.GameObject;
         F.Move.Joystic = F.Spawn("MoveJoystick");
+        // Walking shows the aim and inventory buttons whenever its pad rests; the level end must win over that.
+        F.Move.cs_InputPlayer = F.Player;
     }
 
     public ChapterFixture F { get; }

@@ -29,10 +29,8 @@ public class ZoneTests
         Assert.Same(portal.GameObject, s.GS.ThisItem);
         Assert.Same(portal.Points, s.GS.points);
 
-        // What the take button does for a portal: freeze the player and start the 2 s sequence.
-        s.IP.MP!.stopMove();
-        s.IP.MP.Enabled = false;
-        s.IP.TimerPortal = 2f;
+        s.IP.TakeItem();
+        Assert.False(s.IP.MP!.Enabled);
         s.F.GameSeconds(1f);
         Assert.True(LevelFlowScene.Shown(s.IP.PortalActive));
         Vector3 at = s.F.PlayerObject.Transform.Position;
@@ -172,5 +170,47 @@ public class ZoneTests
         s.StandAt(0f, 8f);
         Assert.True(LevelFlowScene.Shown(come));
         Assert.True(zone.GameObject == null);
+    }
+}
+
+public class DemoEndTests
+{
+    [Fact]
+    public void TakingTheDemoEndPoint_PlaysTheDemoDialogue_ThenShowsTheResults()
+    {
+        using var s = new LevelFlowScene();
+        Ostrel.Content.Text.DialogueTables.Load(s.F.World);
+        s.F.Prefs.SetString("lang", "eng");
+        EndScene clock = s.F.Spawn("Clock").AddComponent<EndScene>();
+        GameObject panel = s.F.Spawn("DialoguePanel"), results = s.F.Spawn("DemoPanel");
+        results.SetActive(false);
+        Dialog03 dialog = s.GS.GameObject.AddComponent<Dialog03>();
+        dialog.Dialoges = panel;
+        dialog.Dialog = panel.AddComponent<Ostrel.Engine.Text>();
+        dialog.DEMO = results;
+        dialog._text = results.AddComponent<Ostrel.Engine.Text>();
+        dialog._endscene = clock;
+        EndDemo end = s.GS.GameObject.AddComponent<EndDemo>();
+        end.V = [panel];
+        GameObject monster = s.Monster();
+        Portal point = s.Zone<Portal>("DemoEnd", 0f, 6f);
+        point.GS = s.GS;
+        point.Demo = true;
+        s.F.StartWith("M4A1:1");
+        for (int i = 0; i < 8; i++) dialog.nextText();
+        Assert.False(panel.ActiveSelf);
+        s.F.GameSeconds(61f);
+
+        s.StandAt(0f, 6f);
+        s.IP.TakeItem();
+        Assert.Equal(MonsterStatus.MonsterFrozen, monster.GetComponent<HPMonster2>()!.Status);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Hmm, what about the sewers….", dialog.Dialog.Value);
+        for (int i = 0; i < 5; i++) dialog.nextText();
+
+        Assert.True(results.ActiveSelf);
+        Assert.False(clock.Enabled);
+        Assert.Matches(@"^Time: 00:01:0[01]\nOstrel Money: \+0\nRank: S$", dialog._text.Value);
+        Assert.False(s.IP.MP!.Enabled);
     }
 }

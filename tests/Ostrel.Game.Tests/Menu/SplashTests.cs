@@ -1,3 +1,4 @@
+using Ostrel.Content;
 using Ostrel.Engine;
 
 namespace Ostrel.Game.Tests.Menu;
@@ -47,5 +48,19 @@ public class SplashTests
 
         Assert.Equal("00", w.ActiveScene);
         Assert.Equal(1, w.LoadsOf("00"));
+    }
+
+    [Fact]
+    public void GamesFirstScene_IsTheSplash_AndItOpensTheMenu()
+    {
+        using var world = new World();
+        GameContent.Install(world);
+        world.Scenes.LoadImmediate(world.Scenes.BuildOrder[0].Name);
+        Assert.NotNull(world.FindObjectOfType<CoatOfArms>());
+
+        for (int i = 0; i < 405; i++) world.Frame(MenuWorld.StepLength);
+
+        Assert.Equal("00", world.Scenes.ActiveSceneName);
+        Assert.Equal(0, world.HookErrors);
     }
 }

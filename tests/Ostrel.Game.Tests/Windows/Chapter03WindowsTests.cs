@@ -64,6 +64,32 @@ public class Chapter03WindowsTests
     }
 
     [Fact]
+    public void TheRope_IsTakenWithTheBoxItLiesOn_AndAmmunitionAtATouch()
+    {
+        using World world = Chapter03();
+        GameObject player = world.FindWithTag("Player")!;
+        GameObject box = world.Find("Pickups/RopeBox")!;
+        player.Transform.Position = box.Transform.Position + new Vector3(0f, 1.1f, -0.9f);
+        world.RunFrames(4);
+
+        Press(world, KeyCode.E);
+        Assert.Equal(PickupTexts.For("ItemRope")[1], world.Find("Windows/DisplayTake/Panel/descItem")!.GetComponent<Ostrel.Engine.Text>()!.Value);
+        Press(world, KeyCode.Return);
+
+        Assert.True(box == null);
+        Assert.Contains("Rope:1", world.Prefs.GetString("MyInventory"));
+
+        GameObject ammo = world.Find("Pickups/AmmoItemAmmoM4A1")!;
+        player.Transform.Position = ammo.Transform.Position + new Vector3(0f, 1.1f, 0f);
+        world.RunFrames(4);
+
+        Assert.True(ammo == null);
+        Assert.DoesNotContain("ItemAmmoM4A1:60", world.Prefs.GetString("MyInventory"));
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.Equal(0, world.HookErrors);
+    }
+
+    [Fact]
     public void Escape_PausesAndContinues_AndTheOptionsReachedFromTheInventoryMenuAreStored()
     {
         using World world = Chapter03();

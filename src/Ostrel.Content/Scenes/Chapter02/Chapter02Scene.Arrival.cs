@@ -56,7 +56,7 @@ public sealed partial class Chapter02Scene
         // Up the street toward the post, watching the truck come in.
         GameObject cam01 = Cam(scene, Cam01Name, new Vector3(-4f, 3.2f, 30f), new Vector3(2f, 1f, 0f), 0f);
         // Behind the squad's shoulders with the commander facing them under the tent's lamps.
-        GameObject cam02 = Cam(scene, Cam02Name, new Vector3(8.6f, 2.3f, 7.6f), new Vector3(16f, 1.5f, 11.8f), 1f);
+        GameObject cam02 = Cam(scene, Cam02Name, new Vector3(6f, 2.7f, 3.5f), new Vector3(15f, 1.3f, 11.8f), 1f);
         cam01.AddComponent<AudioListener>();
         cam02.SetActive(false);
     }

@@ -69,7 +69,7 @@ public sealed partial class Chapter02Scene
             if (i % 3 == 1) city.Loose("Barrier" + i, CityBlock.TrashKind.Barrel, at);
             else city.Loose("Barrier" + i, CityBlock.TrashKind.Crate, at);
         }
-        city.Lamp("Flood0", new Vector3(9f, K, 4f), -90f, lit: true, range: 24f, intensity: 2f);
+        city.Lamp("Flood0", new Vector3(9f, K, -4f), -90f, lit: true, range: 24f, intensity: 2f);
         city.Lamp("Flood1", new Vector3(9f, K, 24f), -90f, lit: true, range: 24f, intensity: 2f);
         city.Lamp("Lamp2", new Vector3(-7.6f, K, -30f), 90f, lit: false);
         city.Lamp("Lamp3", new Vector3(-7.6f, K, 40f), 90f, lit: true);

@@ -122,7 +122,7 @@ public sealed partial class Chapter03Scene
         SpriteBank sprites = SpriteBank.Shared;
         var space = new GameObject(canvas.Transform, "LookSpace");
         space.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
-        space.AddComponent<ScreenPixelSpace>();
+        space.AddComponent<PixelSpace>();
 
         var padObject = new GameObject(space.Transform, "ViewJoystick");
         RectTransform pad = padObject.AddComponent<RectTransform>();

@@ -16,6 +16,9 @@ public sealed partial class Chapter03Scene
         (103, false), (10, false), (102, true), (7, false), (100, true), (103, false),
     ];
 
+    /// <summary>A pistol a few steps up the street from the start, where the walk begins.</summary>
+    private static readonly Vector3 StartPistol = new(-0.5f, 0f, -22.3f);
+
     /// <summary>The point at the east portal is shared with it; the pickup lies a step short of the portal.</summary>
     private static readonly Vector3 EastPortalStep = new(-2.5f, 0f, 0f);
 
@@ -36,6 +39,9 @@ public sealed partial class Chapter03Scene
             else Pickup(scene, kit, group.Transform, id, at);
         }
 
+        Transform? spawn = markers.Find(Marks.PlayerSpawn);
+        if (spawn != null) Pickup(scene, kit, group.Transform, 1, StartPistol);
+
         Transform? ropePoint = markers.Find(Marks.RopePoint);
         if (ropePoint != null) RopeOnABox(scene, kit, group.Transform, ropePoint.Position);
     }
@@ -44,10 +50,11 @@ public sealed partial class Chapter03Scene
     {
         var root = new GameObject(parent, name) { Layer = LayerMask.IgnoreRaycast };
         root.Transform.Position = at;
-        BoxCollider zone = root.AddComponent<BoxCollider>();
+        // A sphere, so the zone keeps its reach while the pickup turns to face the player.
+        SphereCollider zone = root.AddComponent<SphereCollider>();
         zone.IsTrigger = true;
-        zone.Size = new Vector3(1.8f, 2f, 1.8f);
-        zone.Center = new Vector3(0f, 1f, 0f);
+        zone.Radius = 1.1f;
+        zone.Center = new Vector3(0f, 0.8f, 0f);
         return root;
     }
 
@@ -86,8 +93,7 @@ public sealed partial class Chapter03Scene
         kit.Crate(prop.Transform, cardboard: true, size: 0.6f);
         TakeItem rope = Pickup(scene, kit, prop.Transform, 104, prop.Transform.Position + new Vector3(0f, 0.6f, 0f));
         // The zone reaches down to the ground around the box.
-        BoxCollider zone = rope.GetComponent<BoxCollider>()!;
-        zone.Center = new Vector3(0f, 0.4f, 0f);
+        rope.GetComponent<SphereCollider>()!.Center = new Vector3(0f, 0.2f, 0f);
     }
 
     private static string DescriptionKey(int id) => id < 12 ? ItemCatalogue.ById(id)!.TemplateName : ModelKit.ItemName(id);

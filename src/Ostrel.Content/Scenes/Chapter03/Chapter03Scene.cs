@@ -13,18 +13,36 @@ public sealed partial class Chapter03Scene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        foreach (float _ in BuildInSlices(scene)) { }
+    }
+
+    /// <summary>One part per slice, so a background load shows its progress rising.</summary>
+    public override IEnumerable<float> BuildInSlices(Scene scene)
+    {
         BuildEnvironment(scene);
+        yield return 0.08f;
         BuildCity(scene);
+        yield return 0.17f;
         BuildPlayer(scene);
+        yield return 0.25f;
         BuildMovement(scene);
+        yield return 0.33f;
         BuildShots(scene);
+        yield return 0.42f;
         BuildHud(scene);
+        yield return 0.5f;
         BuildInventoryScreen(scene);
+        yield return 0.58f;
         BuildWindows(scene);
+        yield return 0.67f;
         BuildEnemies(scene);
+        yield return 0.75f;
         BuildPickups(scene);
+        yield return 0.83f;
         BuildDialogues(scene);
+        yield return 0.92f;
         BuildLevelFlow(scene);
+        yield return 1f;
     }
 
     /// <summary>Light, fog and ambient colour.</summary>

@@ -12,11 +12,22 @@ public sealed partial class Chapter04Scene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        foreach (float _ in BuildInSlices(scene)) { }
+    }
+
+    /// <summary>One part per slice, so a background load shows its progress rising.</summary>
+    public override IEnumerable<float> BuildInSlices(Scene scene)
+    {
         BuildEnvironment(scene);
+        yield return 0.2f;
         BuildDistrict(scene);
+        yield return 0.4f;
         BuildPlayer(scene);
+        yield return 0.6f;
         BuildDialogues(scene);
+        yield return 0.8f;
         BuildLevelFlow(scene);
+        yield return 1f;
     }
 
     /// <summary>Light, fog and ambient colour.</summary>

@@ -107,17 +107,21 @@ internal static class MenuArt
     private static void PaintCoatOfArms(Painter p)
     {
         List<Vector2> outer = Shield(0), field = Shield(16);
-        float FieldDistance(float x, float y) => Painter.PolygonDistance(x, y, field);
+        // The two outlines are measured once per pixel and looked up after; measuring them in every layer
+        // took seconds, all before the first frame.
+        float[] outerField = DistanceField(p, outer), innerField = DistanceField(p, field);
+        float Outer(float x, float y) => Lookup(p, outerField, x, y);
+        float Inner(float x, float y) => Lookup(p, innerField, x, y);
 
         // A soft shadow, then the gold rim, then the field.
-        p.Shape(40, 40, 472, 640, (x, y) => Painter.PolygonDistance(x - 6, y - 10, outer) - 6, Palette.Rgb(0x000000, 0.45f), softness: 14f);
-        p.Polygon(outer, (x, y) => Color.Lerp(Gold.Shade(1.15f), GoldDark, (y - 64) / 560f));
-        p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Abs(Painter.PolygonDistance(x, y, outer) + 8f) - 1.2f, GoldDark.Shade(0.7f));
-        p.Polygon(field, (x, y) => Color.Lerp(x < 256 ? Field : Field.Shade(0.82f), FieldDark, (y - 80) / 520f));
+        p.Shape(40, 40, 472, 640, (x, y) => Outer(x - 6, y - 10) - 6, Palette.Rgb(0x000000, 0.45f), softness: 14f);
+        p.Shape(60, 60, 452, 610, Outer, (x, y) => Color.Lerp(Gold.Shade(1.15f), GoldDark, (y - 64) / 560f));
+        p.Shape(60, 60, 452, 610, (x, y) => MathF.Abs(Outer(x, y) + 8f) - 1.2f, GoldDark.Shade(0.7f));
+        p.Shape(60, 60, 452, 610, Inner, (x, y) => Color.Lerp(x < 256 ? Field : Field.Shade(0.82f), FieldDark, (y - 80) / 520f));
 
         // The chief: a red band across the top with the four stars of the squad.
-        p.Shape(0, 0, p.Width, 200, (x, y) => MathF.Max(FieldDistance(x, y), y - 186f), (_, y) => Color.Lerp(Chief.Shade(1.1f), Chief.Shade(0.75f), (y - 80) / 106f));
-        p.Shape(0, 0, p.Width, 200, (x, y) => MathF.Max(FieldDistance(x, y), MathF.Abs(y - 188f) - 3f), Gold);
+        p.Shape(60, 60, 452, 200, (x, y) => MathF.Max(Inner(x, y), y - 186f), (_, y) => Color.Lerp(Chief.Shade(1.1f), Chief.Shade(0.75f), (y - 80) / 106f));
+        p.Shape(60, 180, 452, 196, (x, y) => MathF.Max(Inner(x, y), MathF.Abs(y - 188f) - 3f), Gold);
         foreach (float sx in new[] { 150f, 219f, 293f, 362f })
         {
             p.Polygon(Star(sx, 133, 30, 12.5f), Gold);
@@ -127,8 +131,12 @@ internal static class MenuArt
         foreach (float side in new[] { -1f, 1f })
         {
             float Mx(float x) => 256 + side * (x - 256);
-            void Bar(float ax, float ay, float bx, float by, float thickness, Color c) =>
-                p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Max(Painter.SegmentDistance(x, y, Mx(ax), ay, Mx(bx), by) - thickness / 2f, FieldDistance(x, y) + 6f), c);
+            void Bar(float ax, float ay, float bx, float by, float thickness, Color c)
+            {
+                float x0 = MathF.Min(Mx(ax), Mx(bx)) - thickness, x1 = MathF.Max(Mx(ax), Mx(bx)) + thickness;
+                float y0 = MathF.Min(ay, by) - thickness, y1 = MathF.Max(ay, by) + thickness;
+                p.Shape(x0, y0, x1, y1, (x, y) => MathF.Max(Painter.SegmentDistance(x, y, Mx(ax), ay, Mx(bx), by) - thickness / 2f, Inner(x, y) + 6f), c);
+            }
             Color steel = Palette.Rgb(0x15181a);
             Bar(150, 540, 378, 238, 13, steel);
             Bar(150, 540, 205, 467, 30, Palette.Wood.Shade(0.9f));
@@ -143,7 +151,24 @@ internal static class MenuArt
         p.Polygon(Flame(256, 408, 14, 1.5f), (_, y) => Color.Lerp(Palette.Rgb(0xfff6c8), Palette.Rgb(0xffc24a), (y - 380) / 40f));
         p.Grain(0.035f);
         // Light from the upper left catches the rim.
-        p.Shape(0, 0, p.Width, p.Height, (x, y) => MathF.Abs(Painter.PolygonDistance(x, y, outer) + 3f) - 1.5f + (x + y) / 260f - 1.5f, Color.White.WithAlpha(0.35f));
+        p.Shape(60, 60, 452, 610, (x, y) => MathF.Abs(Outer(x, y) + 3f) - 1.5f + (x + y) / 260f - 1.5f, Color.White.WithAlpha(0.35f));
+    }
+
+    /// <summary>The signed distance to a polygon at every pixel centre.</summary>
+    private static float[] DistanceField(Painter p, List<Vector2> polygon)
+    {
+        var d = new float[p.Width * p.Height];
+        Parallel.For(0, p.Height, y =>
+        {
+            for (int x = 0; x < p.Width; x++) d[y * p.Width + x] = Painter.PolygonDistance(x + 0.5f, y + 0.5f, polygon);
+        });
+        return d;
+    }
+
+    private static float Lookup(Painter p, float[] field, float x, float y)
+    {
+        int ix = Math.Clamp((int)MathF.Floor(x), 0, p.Width - 1), iy = Math.Clamp((int)MathF.Floor(y), 0, p.Height - 1);
+        return field[iy * p.Width + ix];
     }
 
     /// <summary>A teardrop pointing up: round at the bottom, drawn out to a tip.</summary>

@@ -111,11 +111,11 @@ public sealed partial class MenuScene
         // The far end: a row of towers closing the street, and the skyline beyond in the haze.
         Place(kit.Building(c, new BuildingSpec(12f, 12f, 4, BuildingStyle.Brick, true, 41), "End Block"), new Vector3(-9f, 0, 110f), 0f);
         var rng = new Rng(97);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 8; i++)
         {
-            float x = -90f + i * 16f + rng.Range(-3f, 3f);
+            float x = -84f + i * 24f + rng.Range(-4f, 4f);
             if (MathF.Abs(x) < 12f) continue;
-            int floors = rng.Range(8, 20);
+            int floors = rng.Range(8, 16);
             var spec = new BuildingSpec(14f, 14f, floors, i % 3 == 0 ? BuildingStyle.Brick : BuildingStyle.Concrete, i % 4 == 1, 60 + i);
             Place(kit.Building(c, spec, "Skyline " + i), new Vector3(x, 0, 140f + rng.Range(0f, 30f)), 0f);
         }

@@ -50,30 +50,42 @@ public sealed class DialoguePanel
     public Button? Continue { get; private set; }
     public Button? Exit { get; private set; }
 
-    public static DialoguePanel Build(Scene scene, bool withPause)
+    /// <summary>
+    /// The panel across the foot of the screen, or, for a chapter whose pads and buttons hold the lower corners
+    /// (<paramref name="atTop"/>), at the top between the radar and the inventory button. Only the buttons take
+    /// the pointer, so a tap beside them still reaches the head-up display.
+    /// </summary>
+    public static DialoguePanel Build(Scene scene, bool withPause, bool atTop = false)
     {
         SpriteBank sprites = SpriteBank.Shared;
         GameObject canvasObject = scene.CreateObject(CanvasName);
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>().SortingOrder = 10;
+        // Under the head-up display, so the inventory window (part of it) and every window cover the talk.
+        canvasObject.AddComponent<Canvas>().SortingOrder = -1;
         Transform root = canvasObject.Transform;
 
-        RectTransform panel = Rect(root, "Dialoges", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1600f, 250f));
+        Vector2 anchor = new(0.5f, atTop ? 1f : 0f);
+        Vector2 size = atTop ? new Vector2(1060f, 230f) : new Vector2(1600f, 250f);
+        Vector2 centre = atTop ? new Vector2(-130f, -155f) : new Vector2(0f, 150f);
+        RectTransform panel = Rect(root, "Dialoges", anchor, centre, size);
         Image back = panel.GameObject.AddComponent<Image>();
         back.Sprite = sprites["Panel"];
         back.Color = new Color(1f, 1f, 1f, 0.92f);
+        back.RaycastTarget = false;
 
-        RectTransform lineRect = Rect(panel.Transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(1340f, 200f));
-        UiText line = Label(lineRect, 44, TextAnchor.MiddleLeft, new Color(0.95f, 0.93f, 0.88f), bold: false);
+        RectTransform lineRect = Rect(panel.Transform, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(size.X - 260f, size.Y - 40f));
+        UiText line = Label(lineRect, atTop ? 40 : 44, TextAnchor.MiddleLeft, new Color(0.95f, 0.93f, 0.88f), bold: false);
         line.LineSpacing = 1.1f;
 
         Button next = ButtonWith(panel.Transform, "BtnNext", ">>", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(160f, 110f), sprites);
 
-        // Above the panel's top left edge, a sibling of the panel so each is shown on its own.
-        RectTransform plate = Rect(root, "Author", new Vector2(0.5f, 0f), new Vector2(-540f, 315f), new Vector2(480f, 76f));
+        // On the panel's outer left edge, a sibling of the panel so each is shown on its own.
+        float plateY = atTop ? centre.Y - size.Y / 2f - 40f : centre.Y + size.Y / 2f + 40f;
+        RectTransform plate = Rect(root, "Author", anchor, new Vector2(centre.X - size.X / 2f + 260f, plateY), new Vector2(480f, 76f));
         Image plateImage = plate.GameObject.AddComponent<Image>();
         plateImage.Sprite = sprites["White"];
         plateImage.Color = PlateOther;
+        plateImage.RaycastTarget = false;
         RectTransform speakerRect = Rect(plate.Transform, "AuthorDialog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(450f, 70f));
         UiText speaker = Label(speakerRect, 40, TextAnchor.MiddleCenter, Color.White, bold: true);
 

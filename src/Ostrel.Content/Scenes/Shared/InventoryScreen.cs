@@ -21,7 +21,8 @@ public sealed class InventoryScreenParts
 /// <summary>
 /// The inventory window of a chapter, in the head-up canvas: the scrolling tile panel, the turning preview of the
 /// selected weapon drawn into the window by its own camera, the selected item's name, the item menu's buttons, the
-/// description, combine and delete panels, and the money readout. Replaces the head-up display's plain window.
+/// description, combine and delete panels, and the money readout. Replaces the head-up display's plain window;
+/// the shared windows add their menu bar to its top row.
 /// </summary>
 public static class InventoryScreen
 {
@@ -53,28 +54,27 @@ public static class InventoryScreen
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.6f);
 
-        RectTransform frame = Rect(window.Transform, "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1820f, 990f));
+        // The top row is left to the window's menu bar (menu, map, close) and the money; the frame sits below it.
+        Label(window.Transform, "MoneyLabel", "MONEY", TopLeft(1240f, -24f), new Vector2(260f, 96f), 34, TextAnchor.MiddleRight, Dim, bold: true);
+        ip.OstrelMoneys = Label(window.Transform, "OstrelMoneys", "0", TopLeft(1520f, -24f), new Vector2(360f, 96f), 52, TextAnchor.MiddleLeft, Palette.Amber, bold: true);
+
+        RectTransform frame = Rect(window.Transform, "Frame", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Place(frame, TopLeft(50f, -140f), new Vector2(1820f, 920f));
         frame.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];
         Transform f = frame.Transform;
 
-        Label(f, "Heading", "INVENTORY", TopLeft(50f, -30f), new Vector2(600f, 80f), 56, TextAnchor.MiddleLeft, Ink, bold: true);
-        Label(f, "MoneyLabel", "MONEY", TopLeft(1050f, -30f), new Vector2(260f, 80f), 34, TextAnchor.MiddleRight, Dim, bold: true);
-        ip.OstrelMoneys = Label(f, "OstrelMoneys", "0", TopLeft(1330f, -30f), new Vector2(300f, 80f), 48, TextAnchor.MiddleLeft, Palette.Amber, bold: true);
-        // Named as the head-up display's window button, so the desktop's Return key closes the window too.
-        Button close = TextButton(f, "BtnOk", "X", TopLeft(1700f, -25f), new Vector2(90f, 90f), sprites["ButtonRed"], 44);
-        close.OnClick.AddListener(ip.Inventory_P);
-
         // Tiles: a scrolling grid of four columns.
         RectTransform scroll = Rect(f, "ScrollView", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Place(scroll, TopLeft(40f, -130f), new Vector2(860f, 820f));
+        Place(scroll, TopLeft(40f, -30f), new Vector2(860f, 860f));
         Image scrollBack = scroll.GameObject.AddComponent<Image>();
         scrollBack.Sprite = sprites["PanelDark"];
         ScrollRect scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
         scrollRect.Horizontal = false;
         RectTransform viewport = Rect(scroll.Transform, "Viewport", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         viewport.Stretch();
-        viewport.OffsetMin = new Vector2(10f, 10f);
-        viewport.OffsetMax = new Vector2(-10f, -10f);
+        // Inside the panel's drawn border, so tiles scrolled past it are cut where the player sees the edge.
+        viewport.OffsetMin = new Vector2(24f, 36f);
+        viewport.OffsetMax = new Vector2(-24f, -24f);
         viewport.GameObject.AddComponent<RectMask2D>();
         RectTransform content = Rect(viewport.Transform, "Content", new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, 0f));
         content.AnchorMin = new Vector2(0f, 1f);
@@ -83,9 +83,9 @@ public static class InventoryScreen
         content.SizeDelta = new Vector2(0f, 800f);
         content.AnchoredPosition = Vector2.Zero;
         GridLayoutGroup grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(190f, 190f);
+        grid.CellSize = new Vector2(186f, 186f);
         grid.CellSpacing = new Vector2(12f, 12f);
-        grid.Padding = new RectOffset(12f, 12f, 12f, 12f);
+        grid.Padding = new RectOffset(6f, 6f, 6f, 6f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
@@ -94,7 +94,7 @@ public static class InventoryScreen
 
         // The selected weapon, turning, in a picture of its own.
         RectTransform previewFrame = Rect(f, "PreviewFrame", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Place(previewFrame, TopLeft(940f, -130f), new Vector2(PreviewWidth, PreviewHeight));
+        Place(previewFrame, TopLeft(940f, -30f), new Vector2(PreviewWidth, PreviewHeight));
         previewFrame.GameObject.AddComponent<Image>().Sprite = sprites["PanelDark"];
         var texture = new RenderTexture(PreviewWidth, PreviewHeight) { Name = "InventoryPreview" };
         RectTransform previewRect = Rect(previewFrame.Transform, "Preview", Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -105,11 +105,11 @@ public static class InventoryScreen
         previewImage.Texture = texture;
         previewImage.RaycastTarget = false;
 
-        use.title = Label(f, "Title", "Choose an item", TopLeft(950f, -585f), new Vector2(820f, 80f), 48, TextAnchor.MiddleLeft, Ink, bold: true);
+        use.title = Label(f, "Title", "Choose an item", TopLeft(950f, -485f), new Vector2(820f, 80f), 48, TextAnchor.MiddleLeft, Ink, bold: true);
 
         // The item menu.
         RectTransform buttons = Rect(f, "UseButtons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Place(buttons, TopLeft(940f, -680f), new Vector2(840f, 100f));
+        Place(buttons, TopLeft(940f, -580f), new Vector2(840f, 100f));
         (string Label, string Name, Action Call, string Sprite)[] menu =
         [
             ("USE", "BtnUse", use.UseWeapon, "Button"),
@@ -128,7 +128,7 @@ public static class InventoryScreen
 
         // The description.
         RectTransform info = Rect(f, "Info", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Place(info, TopLeft(940f, -680f), new Vector2(840f, 250f));
+        Place(info, TopLeft(940f, -580f), new Vector2(840f, 250f));
         info.GameObject.AddComponent<Image>().Sprite = sprites["PanelDark"];
         use.desc = Label(info.Transform, "Desc", "", TopLeft(24f, -18f), new Vector2(600f, 214f), 32, TextAnchor.UpperLeft, Ink, bold: false);
         TextButton(info.Transform, "BtnCloseInfo", "CLOSE", TopLeft(650f, -142f), new Vector2(170f, 90f), sprites["Button"], 28)
@@ -138,7 +138,7 @@ public static class InventoryScreen
 
         // Combine mode: the hint and its cancel.
         RectTransform combine = Rect(f, "UseCombine", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Place(combine, TopLeft(940f, -680f), new Vector2(840f, 160f));
+        Place(combine, TopLeft(940f, -580f), new Vector2(840f, 160f));
         combine.GameObject.AddComponent<Image>().Sprite = sprites["PanelDark"];
         Label(combine.Transform, "Hint", "Choose what to combine it with", TopLeft(24f, -10f), new Vector2(560f, 140f), 32, TextAnchor.MiddleLeft, Palette.Amber, bold: true);
         TextButton(combine.Transform, "BtnCancelCombine", "CANCEL", TopLeft(630f, -32f), new Vector2(190f, 96f), sprites["Button"], 28)
@@ -190,7 +190,11 @@ public static class InventoryScreen
     private static (Camera, GameObject[]) BuildPreviews(Scene scene, ModelKit kit, RenderTexture texture)
     {
         int mask = 1 << PreviewLayer;
-        foreach (Camera other in scene.World.FindObjectsOfType<Camera>()) other.CullingMask &= ~mask;
+        // Inactive objects too: the player's cameras wake only when the scene starts.
+        foreach (GameObject top in scene.RootObjects)
+        {
+            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
+        }
 
         GameObject root = scene.CreateObject("InventoryPreviews");
         root.Transform.Position = PreviewSpot;

@@ -49,6 +49,8 @@ public static class PlayerBuilder
         root.Transform.Position = position;
         root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
 
+        // Walking and turning happen in physics steps; the player is drawn between steps so the view glides.
+        root.AddComponent<InterpolateMotion>();
         CharacterController body = root.AddComponent<CharacterController>();
         body.Radius = 0.4f;
         body.Height = 1.8f;

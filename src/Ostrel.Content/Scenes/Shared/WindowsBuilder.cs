@@ -16,7 +16,6 @@ public static class WindowsBuilder
 {
     public const string CanvasName = "Windows";
 
-    private static readonly Color Ink = new(0.08f, 0.08f, 0.08f);
     private static readonly Color Ivory = new(0.93f, 0.9f, 0.82f);
     private static readonly Color Muted = new(0.72f, 0.72f, 0.68f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
@@ -47,6 +46,9 @@ public static class WindowsBuilder
     {
         RectTransform shade = MenuUi.Fill(root, name);
         MenuUi.Image(shade, sprites["White"], Shade, raycast: true);
+        // The frame is slightly see-through; a solid backing keeps a window over another one readable.
+        RectTransform backing = MenuUi.Rect(shade.Transform, "Backing", Vector2.Zero, size - new Vector2(64f, 64f));
+        MenuUi.Image(backing, sprites["White"], new Color(0.07f, 0.08f, 0.09f));
         RectTransform panel = MenuUi.Rect(shade.Transform, "Panel", Vector2.Zero, size);
         Sprite frame = sprites["Panel"];
         MenuUi.Image(panel, frame, Color.White, sliced: frame.Border != Vector4.Zero, raycast: true);
@@ -56,10 +58,11 @@ public static class WindowsBuilder
         return panel;
     }
 
-    private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f, string sprite = "Button")
+    private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f,
+        string sprite = "Button", float height = 96f, int fontSize = 36)
     {
         Sprite s = sprites[sprite];
-        Button b = MenuUi.Button(parent, name, position, new Vector2(width, 96f), s, Color.White, caption, 36, Ink, anchor);
+        Button b = MenuUi.Button(parent, name, position, new Vector2(width, height), s, Color.White, caption, fontSize, Ivory, anchor);
         b.GameObject.GetComponentInChildren<UiText>()!.FontStyle = FontStyle.Bold;
         return b;
     }
@@ -69,13 +72,13 @@ public static class WindowsBuilder
         RectTransform panel = Window(root, "DisplayTake", new Vector2(1120f, 620f), "PICK UP", sprites, out GameObject window);
         gs.DisplayTake = window;
 
-        RectTransform slot = MenuUi.Rect(panel.Transform, "IconSlot", new Vector2(-320f, 20f), new Vector2(320f, 320f));
+        RectTransform slot = MenuUi.Rect(panel.Transform, "IconSlot", new Vector2(-330f, 45f), new Vector2(270f, 270f));
         MenuUi.Image(slot, sprites["Slot"], Color.White);
-        RectTransform icon = MenuUi.Rect(slot.Transform, "ItemIcon", Vector2.Zero, new Vector2(270f, 270f));
+        RectTransform icon = MenuUi.Rect(slot.Transform, "ItemIcon", Vector2.Zero, new Vector2(230f, 230f));
         MenuUi.Image(icon, sprites.Icon(103), Color.White).PreserveAspect = true;
         gs.ItemIcon = icon.GameObject;
 
-        UiText text = MenuUi.Label(panel.Transform, "descItem", "", 42, Ivory, new Vector2(180f, 20f), new Vector2(580f, 320f), TextAnchor.MiddleLeft);
+        UiText text = MenuUi.Label(panel.Transform, "descItem", "", 42, Ivory, new Vector2(160f, 45f), new Vector2(620f, 270f), TextAnchor.MiddleLeft);
         text.LineSpacing = 1.15f;
         gs.descItem = text;
 
@@ -95,37 +98,40 @@ public static class WindowsBuilder
     private static void PauseWindow(Scene scene, Transform root, InputPlayer ip, SpriteBank sprites)
     {
         if (ip.Pause != null) scene.World.Destroy(ip.Pause);
-        RectTransform panel = Window(root, "Pause", new Vector2(720f, 700f), "PAUSED", sprites, out GameObject window);
+        RectTransform panel = Window(root, "Pause", new Vector2(720f, 620f), "PAUSED", sprites, out GameObject window);
         ip.Pause = window;
-        Push(panel.Transform, "BtnPause", "CONTINUE", new Vector2(0f, 130f), sprites, width: 420f).OnClick.AddListener(ip.ContinueGame);
-        Push(panel.Transform, "BtnRestart", "RESTART", new Vector2(0f, 0f), sprites, width: 420f).OnClick.AddListener(ip.RestartGame);
-        Push(panel.Transform, "BtnExit", "MAIN MENU", new Vector2(0f, -130f), sprites, width: 420f, sprite: "ButtonRed").OnClick.AddListener(ip.GoToMenu, 1);
+        Push(panel.Transform, "BtnPause", "CONTINUE", new Vector2(0f, 80f), sprites, width: 420f).OnClick.AddListener(ip.ContinueGame);
+        Push(panel.Transform, "BtnRestart", "RESTART", new Vector2(0f, -50f), sprites, width: 420f).OnClick.AddListener(ip.RestartGame);
+        Push(panel.Transform, "BtnExit", "MAIN MENU", new Vector2(0f, -180f), sprites, width: 420f, sprite: "ButtonRed").OnClick.AddListener(ip.GoToMenu, 1);
     }
 
     /// <summary>
-    /// The inventory window's menu bar: MENU, MAP and CLOSE on the first page; OPTIONS, DONATE and BACK on the
-    /// second, with EXIT, which stays once shown, in the fourth place.
+    /// The inventory window's menu bar, in its top row left of the money: MENU, MAP and CLOSE on the
+    /// first page; OPTIONS, DONATE and BACK on the second, with EXIT, which stays once shown, in the fourth place.
     /// </summary>
     private static void MenuPages(InputPlayer ip, SpriteBank sprites)
     {
         if (ip.CanvasInventory == null) return;
-        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(40f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
-        Vector2 Slot(int i) => new(130f + i * 290f, 0f);
+        // The inventory screen leaves its top row, left of the money, to this bar.
+        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(50f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         var anchor = new Vector2(0f, 0.5f);
+        Button Slot(int i, string name, string caption, string sprite = "Button") =>
+            Push(bar.Transform, name, caption, new Vector2(i * 290f, 0f), sprites, anchor, width: 270f, sprite: sprite, height: 92f, fontSize: 32);
 
-        Button menu = Push(bar.Transform, "BtnMenu", "MENU", Slot(0), sprites, anchor, width: 270f);
+        Button menu = Slot(0, "BtnMenu", "MENU");
         menu.OnClick.AddListener(ip.ShowMenu);
-        Button map = Push(bar.Transform, "BtnMap", "MAP", Slot(1), sprites, anchor, width: 270f);
+        Button map = Slot(1, "BtnMap", "MAP");
         map.OnClick.AddListener(ip.ShowMap);
-        Button close = Push(bar.Transform, "BtnInventory", "CLOSE", Slot(2), sprites, anchor, width: 270f);
+        // Named as the head-up button, so I and Tab close the window they opened.
+        Button close = Slot(2, "BtnInventory", "CLOSE");
         close.OnClick.AddListener(ip.Inventory_P);
-        Button options = Push(bar.Transform, "BtnOptions", "OPTIONS", Slot(0), sprites, anchor, width: 270f);
+        Button options = Slot(0, "BtnOptions", "OPTIONS");
         options.OnClick.AddListener(ip.ShowOptions);
-        Button donate = Push(bar.Transform, "BtnDonate", "DONATE", Slot(1), sprites, anchor, width: 270f);
+        Button donate = Slot(1, "BtnDonate", "DONATE");
         donate.OnClick.AddListener(ip.ShowDonate);
-        Button back = Push(bar.Transform, "BtnBack", "BACK", Slot(2), sprites, anchor, width: 270f);
+        Button back = Slot(2, "BtnBack", "BACK");
         back.OnClick.AddListener(ip.HideMenu);
-        Button exit = Push(bar.Transform, "BtnExitMenu", "EXIT", Slot(3), sprites, anchor, width: 270f, sprite: "ButtonRed");
+        Button exit = Slot(3, "BtnExitMenu", "EXIT", "ButtonRed");
         exit.OnClick.AddListener(ip.GoToMenu, 1);
 
         ip.MBtns = [menu.GameObject, map.GameObject, close.GameObject, options.GameObject, donate.GameObject, back.GameObject, exit.GameObject];
@@ -139,7 +145,7 @@ public static class WindowsBuilder
         // Opened over the inventory screen, which already darkens the chapter.
         window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
 
-        float y = 250f;
+        float y = 270f;
         ip.brightnessSlider = Row(panel, "Brightness", "Brightness", y, 0f, 1f, 0.8f, ip.ChangeBrightness);
         ip.SpeedView = Row(panel, "SpeedView", "Look speed", y -= 120f, 1f, 20f, 11f, ip.SpeedViews);
         ip.VolumeMus = Row(panel, "VolumeMusic", "Music volume", y -= 120f, 0f, 1f, 0.6f, ip.VolumeMusic);
@@ -160,14 +166,17 @@ public static class WindowsBuilder
 
         y -= 120f;
         RowLabel(panel, "Graphics", y);
-        ip.newColor = Chosen;
-        ip.oldColor = Color.White;
+        // The chosen button lit warm, the others dimmed, so the choice reads at a glance.
+        ip.newColor = new Color(1f, 0.86f, 0.5f);
+        ip.oldColor = new Color(0.62f, 0.62f, 0.62f);
         string[] names = ["Low", "Normal", "Hard"];
         string[] captions = ["LOW", "NORMAL", "HIGH"];
-        int current = scene.World.Rendering.Quality.Level;
+        // The choice stored last, in the menu's numbering; the level in force where nothing was chosen yet.
+        int stored = scene.World.Prefs.GetInt("QualutySet", -1);
+        int current = stored is >= 0 and <= 2 ? stored : scene.World.Rendering.Quality.Level;
         for (int i = 0; i < 3; i++)
         {
-            Button q = Push(panel.Transform, names[i], captions[i], new Vector2(20f + i * 210f, y), sprites, width: 190f);
+            Button q = Push(panel.Transform, names[i], captions[i], new Vector2(0f + i * 215f, y), sprites, width: 205f);
             q.OnClick.AddListener(ip.SelectGraphic, i + 1);
             q.GameObject.GetComponent<Image>()!.Color = i == current ? ip.newColor : ip.oldColor;
         }
@@ -175,7 +184,7 @@ public static class WindowsBuilder
         ip.Normal = panel.Transform.Find("Normal")?.GameObject;
         ip.Hard = panel.Transform.Find("Hard")?.GameObject;
 
-        Push(panel.Transform, "BtnCloseOptions", "CLOSE", new Vector2(0f, 80f), sprites, Bottom).OnClick.AddListener(ip.HideMenu);
+        Push(panel.Transform, "BtnCloseOptions", "CLOSE", new Vector2(0f, 45f), sprites, Bottom).OnClick.AddListener(ip.HideMenu);
     }
 
     private static void RowLabel(RectTransform panel, string label, float y) =>
@@ -205,7 +214,7 @@ public static class WindowsBuilder
         RectTransform panel = Window(root, "WindowMap", new Vector2(980f, 900f), "MAP", sprites, out GameObject window);
         ip.WindowMap = window;
         window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
-        RectTransform map = MenuUi.Rect(panel.Transform, "MapImage", new Vector2(0f, 10f), new Vector2(640f, 640f));
+        RectTransform map = MenuUi.Rect(panel.Transform, "MapImage", new Vector2(0f, -5f), new Vector2(570f, 570f));
         MenuUi.Image(map, sprites["MapBackground"], Color.White);
         RectTransform dot = MenuUi.Rect(map.Transform, "MapP", Vector2.Zero, new Vector2(44f, 44f));
         MenuUi.Image(dot, sprites["RadarDot"], new Color(0.35f, 0.9f, 0.45f));
@@ -214,7 +223,7 @@ public static class WindowsBuilder
 
         ButtonEventHandler pan = window.AddComponent<ButtonEventHandler>();
         pan.Player = gs.Player;
-        Push(panel.Transform, "BtnCloseMap", "CLOSE", new Vector2(0f, 70f), sprites, Bottom).OnClick.AddListener(ip.HideMap);
+        Push(panel.Transform, "BtnCloseMap", "CLOSE", new Vector2(0f, 36f), sprites, Bottom).OnClick.AddListener(ip.HideMap);
     }
 
     private static void ExitQuestion(Transform root, InputPlayer ip, SpriteBank sprites)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ostrel.Content.Kit;
+using Ostrel.Content.Sounds;
+using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
 
@@ -33,6 +35,9 @@ public sealed class SplashScene : SceneDefinition
         RectTransform rule = MenuUi.Rect(root, "Rule", new Vector2(0, -345), new Vector2(520, 4));
         MenuUi.Image(rule, null, MenuArt.Gold.WithAlpha(0.85f));
         MenuUi.Label(root, "Motto", "FOUR GO IN  ·  FOUR COME OUT", 34, MenuArt.Gold, new Vector2(0, -392), new Vector2(1400, 60));
+
+        // The sounds and pictures every later scene shares are made while the shield is on screen, not when the menu opens.
+        _ = Task.Run(() => (SoundBank.Shared, SpriteBank.Shared));
 
         CoatOfArms splash = scene.CreateObject("CoatOfArms").AddComponent<CoatOfArms>();
         splash.UA = arms.GameObject;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ostrel.Content.Models;
+using Ostrel.Content.Scenes.Shared;
+using Ostrel.Engine;
+using Ostrel.Game;
+
+namespace Ostrel.Content.Scenes;
+
+// The level flow of the district: the clock, and the level end in the north-east passage. Walking into it stops
+// the clock, shows the results, and hands the view to a camera that rises over the yard. Objects made here:
+//   LevelClock                          the clock and the earnings (EndScene)
+//   Results/LevelEnd                    the results panel, with Panel/Results for the text
+//   LevelFlow/LevelEnd                  the zone (End04)
+//   LevelFlow/FinalCamera/Point/Camera  the final camera: Point glides, Camera looks over the yard
+public sealed partial class Chapter04Scene
+{
+    public static class LevelFlowNames
+    {
+        public const string Root = "LevelFlow";
+        public const string Panel = "LevelEnd";
+        public const string PanelTitle = "DISTRICT CLEARED";
+        public const string LevelEnd = "LevelEnd";
+        public const string FinalCamera = "FinalCamera";
+    }
+
+    /// <summary>Where the final camera looks: the yard before the garage, which sits above the results panel.</summary>
+    private static readonly Vector3 FinalLookAt = new(-3f, 0f, 12f);
+
+    partial void BuildLevelFlow(Scene scene)
+    {
+        EndScene clock = LevelFlowKit.Clock(scene);
+        ResultsPanel results = LevelFlowKit.Results(scene, LevelFlowNames.Panel, LevelFlowNames.PanelTitle);
+        Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
+
+        GameObject? player = scene.Find(PlayerBuilder.PlayerName);
+        GameObject? eye = scene.Find("Player/Camera/Main Camera");
+        Transform? endAt = scene.Find(Marks.Path(Marks.LevelEnd))?.Transform;
+        Transform? view = scene.Find(Marks.Path(Marks.FinalView))?.Transform;
+        if (player == null || eye == null || endAt == null || view == null) return;
+
+        End04 end = LevelFlowKit.Zone<End04>(root, LevelFlowNames.LevelEnd, endAt.Position, new Vector3(6f, 3f, 2f));
+
+        // The glide starts at the player's eye where the zone is, and rises back over the yard.
+        GameObject rig = Parts.Node(root, LevelFlowNames.FinalCamera, Vector3.Zero);
+        GameObject point = Parts.Node(rig.Transform, "Point", endAt.Position + new Vector3(0f, 1.6f, -1f));
+        GameObject final = Parts.Node(point.Transform, "Camera", Vector3.Zero,
+            Rot.LookRotation(Vector3.Normalize(FinalLookAt - view.Position)));
+        Camera camera = final.AddComponent<Camera>();
+        Camera? playerCamera = eye.GetComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.NearClipPlane = 0.1f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = YardHaze;
+        if (playerCamera != null) camera.Depth = playerCamera.Depth + 1f;
+        final.SetActive(false);
+
+        end.target = point;
+        end.p_cam = eye;
+        end.f_cam = final;
+        end.Player = player;
+        end.UIFinish = results.Panel;
+        end._endscene = clock;
+        end._text = results.Text;
+        end.FinalPoint = view.Position;
+    }
+}
