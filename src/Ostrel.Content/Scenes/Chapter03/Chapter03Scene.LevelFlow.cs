@@ -46,9 +46,6 @@ public sealed partial class Chapter03Scene
     /// <summary>The street's full width between the house fronts, which the barrier closes.</summary>
     private const float BarrierWidth = 2f * StreetHalf;
 
-    /// <summary>Chapter 04 walks and looks with this chapter's pads and camera rig.</summary>
-    internal static void BuildWalking(Scene scene) => new Chapter03Scene().BuildMovement(scene);
-
     partial void BuildLevelFlow(Scene scene)
     {
         GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
@@ -69,7 +66,7 @@ public sealed partial class Chapter03Scene
 
         EndDemo end = LevelFlowKit.DemoEnd(scene);
         // The pads go and the point itself closes behind the squad.
-        GameObject? pads = scene.Find(PadsCanvas);
+        GameObject? pads = scene.Find(MovementRig.PadsCanvas);
         if (pads != null) end.D.Add(pads);
         end.D.Add(demo.GameObject);
         WireDemoDialogue(scene, gs, end, clock);
