@@ -62,13 +62,16 @@ public static class Ui
         return rt;
     }
 
-    /// <summary>A picture on the rectangle, drawn sliced when the sprite has a border. Only pictures that take the pointer block what lies below.</summary>
-    public static Image Image(RectTransform rt, Sprite? sprite, Color? color = null, bool raycast = false)
+    /// <summary>
+    /// A picture on the rectangle, drawn sliced when the sprite has a border (or as <paramref name="type"/> says).
+    /// Only pictures that take the pointer block what lies below.
+    /// </summary>
+    public static Image Image(RectTransform rt, Sprite? sprite, Color? color = null, bool raycast = false, ImageType? type = null)
     {
         Image img = rt.GameObject.AddComponent<Image>();
         img.Sprite = sprite;
         img.Color = color ?? Color.White;
-        img.Type = sprite != null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        img.Type = type ?? (sprite != null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple);
         img.RaycastTarget = raycast;
         return img;
     }
@@ -104,14 +107,19 @@ public static class Ui
 
     /// <summary>A push button on the bank's button sprite (or <paramref name="sprite"/>) with an optional caption; bind its click with <see cref="UiEvent.AddListener(Action)"/>.</summary>
     public static Button Button(Transform parent, string name, string? caption, Vector2 position, Vector2 size,
-        string sprite = "Button", int fontSize = 40, Vector2? anchor = null, Vector2? pivot = null)
+        string sprite = "Button", int fontSize = 40, Vector2? anchor = null, Vector2? pivot = null) =>
+        Button(parent, name, caption, position, size, Sprites[sprite], fontSize: fontSize, anchor: anchor, pivot: pivot);
+
+    /// <summary>A push button on any picture, tinted <paramref name="color"/>, with an optional caption.</summary>
+    public static Button Button(Transform parent, string name, string? caption, Vector2 position, Vector2 size, Sprite? sprite,
+        Color? color = null, int fontSize = 40, Color? captionColor = null, Vector2? anchor = null, Vector2? pivot = null, ImageType? type = null)
     {
         RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
-        Image img = Image(rt, sprite, raycast: true);
+        Image img = Image(rt, sprite, color, raycast: true, type);
         Button b = rt.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
         b.PressedColor = new Color(0.72f, 0.72f, 0.72f);
-        if (caption != null) Caption(rt.Transform, caption, fontSize);
+        if (caption != null) Caption(rt.Transform, caption, fontSize, captionColor ?? Ink);
         return b;
     }
 

@@ -56,34 +56,32 @@ public sealed partial class ModelKit
 
     public static readonly Proportions SoldierBody = new();
 
+    /// <summary>A rig of <paramref name="body"/> dressed by <paramref name="dressing"/> (its meshes cached under <paramref name="meshKey"/>), standing in the rest pose of <paramref name="pose"/>.</summary>
+    private GameObject Rig(Transform parent, string name, Proportions body, IDressing dressing, string meshKey, string pose,
+        out Dictionary<string, GameObject> bones)
+    {
+        GameObject root = Parts.Node(parent, name, Vector3.Zero);
+        bones = Humanoid.Build(root.Transform, body, dressing, Meshes, meshKey);
+        ApplyPose(bones, RestPose(pose));
+        return root;
+    }
+
     /// <summary>A soldier: the player's body and the squad mates, one look each.</summary>
     public GameObject Soldier(Transform parent, SoldierLook look, string? name = null)
     {
-        GameObject root = Parts.Node(parent, name ?? "Soldier" + look.Name, Vector3.Zero);
-        Dictionary<string, GameObject> bones = Humanoid.Build(root.Transform, SoldierBody, new SoldierDressing(look), Meshes, "Soldier" + look.Name);
-        ApplyPose(bones, RestPose("Soldier"));
+        GameObject root = Rig(parent, name ?? "Soldier" + look.Name, SoldierBody, new SoldierDressing(look), "Soldier" + look.Name, "Soldier", out var bones);
         // The point a held weapon hangs from, in the right palm, barrel forward.
         Parts.Node(bones[Humanoid.RHand].Transform, "Grip", new Vector3(0, -0.07f, 0.02f), Rot.Euler(90, 0, 0));
         return root;
     }
 
     /// <summary>The common zombie: a soldier's rig in torn, bloodied clothes, shambling with its arms out.</summary>
-    public GameObject Zombie(Transform parent, string name = "Zombie")
-    {
-        GameObject root = Parts.Node(parent, name, Vector3.Zero);
-        Dictionary<string, GameObject> bones = Humanoid.Build(root.Transform, SoldierBody, new SoldierDressing(SoldierLook.Zombie), Meshes, "Zombie");
-        ApplyPose(bones, RestPose("Zombie"));
-        return root;
-    }
+    public GameObject Zombie(Transform parent, string name = "Zombie") =>
+        Rig(parent, name, SoldierBody, new SoldierDressing(SoldierLook.Zombie), "Zombie", "Zombie", out _);
 
     /// <summary>The main monster: its L_Hand, R_Hand and Head are the limbs it can lose.</summary>
-    public GameObject Monster(Transform parent, string name = "Monster")
-    {
-        GameObject root = Parts.Node(parent, name, Vector3.Zero);
-        Dictionary<string, GameObject> bones = Humanoid.Build(root.Transform, StalkerDressing.Body, new StalkerDressing(), Meshes, "Monster");
-        ApplyPose(bones, RestPose("Monster"));
-        return root;
-    }
+    public GameObject Monster(Transform parent, string name = "Monster") =>
+        Rig(parent, name, StalkerDressing.Body, new StalkerDressing(), "Monster", "Monster", out _);
 
     /// <summary>A lost limb of the main monster as a loose object: the limb's own meshes and a bloody stump.</summary>
     public GameObject MonsterLimb(Transform parent, string bone)
@@ -102,21 +100,11 @@ public sealed partial class ModelKit
     }
 
     /// <summary>The first-generation monster: hunched, lumpy, with a clubbed right arm.</summary>
-    public GameObject FirstGenMonster(Transform parent, string name = "FirstGenMonster")
-    {
-        GameObject root = Parts.Node(parent, name, Vector3.Zero);
-        Dictionary<string, GameObject> bones = Humanoid.Build(root.Transform, BruteDressing.Body, new BruteDressing(), Meshes, "FirstGen");
-        ApplyPose(bones, RestPose("FirstGen"));
-        return root;
-    }
+    public GameObject FirstGenMonster(Transform parent, string name = "FirstGenMonster") =>
+        Rig(parent, name, BruteDressing.Body, new BruteDressing(), "FirstGen", "FirstGen", out _);
 
-    public GameObject Boss(Transform parent, string name = "Boss")
-    {
-        GameObject root = Parts.Node(parent, name, Vector3.Zero);
-        Dictionary<string, GameObject> bones = Humanoid.Build(root.Transform, BossDressing.Body, new BossDressing(), Meshes, "Boss");
-        ApplyPose(bones, RestPose("Boss"));
-        return root;
-    }
+    public GameObject Boss(Transform parent, string name = "Boss") =>
+        Rig(parent, name, BossDressing.Body, new BossDressing(), "Boss", "Boss", out _);
 
     /// <summary>
     /// The player's arms as the camera sees them: forearms and gloved hands reaching forward from below the view,

@@ -14,6 +14,10 @@ public sealed partial class Chapter01Scene
 
     // Where the truck is at each mark: the lead-in brings it to the start of the talk, the talk's 40 s carry it to
     // the outskirts, "04" rolls it slowly on, and after the talk it pulls up short of the city.
+    /// <summary>The squad of four, by name and look, in the order they stand in the truck's bed.</summary>
+    internal static readonly IReadOnlyList<string> SquadNames = ["Leo", "Doni", "Raf", "Mikey"];
+    internal static readonly IReadOnlyList<SoldierLook> SquadLooks = [SoldierLook.Player, SoldierLook.Desert, SoldierLook.Urban, SoldierLook.Night];
+
     private const float LeadInZ = 0f, TalkZ = 45f, OutskirtsZ = 240f, SlowZ = 258f, ArriveFromZ = 262f, StopZ = CityEdgeZ - 14f;
 
     partial void BuildRide(Scene scene)
@@ -25,11 +29,9 @@ public sealed partial class Chapter01Scene
         var kit = Templates.Of(scene.World).Kit;
         // Leo at the cab, the others along the bed; all face forward but Mikey, who talks to the rest.
         (Vector3 At, float Yaw)[] places = [(new(0.5f, 1.2f, 0.6f), 0f), (new(-0.55f, 1.2f, -0.4f), 10f), (new(0.55f, 1.2f, -1.4f), -15f), (new(-0.5f, 1.2f, -2.3f), 160f)];
-        string[] names = ["Leo", "Doni", "Raf", "Mikey"];
-        SoldierLook[] looks = [SoldierLook.Player, SoldierLook.Desert, SoldierLook.Urban, SoldierLook.Night];
         for (int i = 0; i < 4; i++)
         {
-            GameObject soldier = kit.Soldier(truck, looks[i], names[i]);
+            GameObject soldier = kit.Soldier(truck, SquadLooks[i], SquadNames[i]);
             soldier.Transform.LocalPosition = places[i].At;
             soldier.Transform.LocalRotation = Rot.Euler(0, places[i].Yaw, 0);
         }

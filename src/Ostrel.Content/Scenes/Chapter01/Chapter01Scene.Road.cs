@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Building;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.City;
@@ -13,20 +14,9 @@ public sealed partial class Chapter01Scene
 
     partial void BuildEnvironment(Scene scene)
     {
-        RenderSettings r = scene.World.Rendering.Settings;
         // Early dusk, thinner haze than inside the city, so the skyline reads from far down the road.
-        r.AmbientLight = Palette.Rgb(0x3a3446);
-        r.Fog = true;
-        r.FogMode = FogMode.ExponentialSquared;
-        r.FogColor = Palette.Rgb(0x5a4a4c);
-        r.FogDensity = 0.0032f;
-
-        GameObject sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rot.LookRotation(Vector3.Normalize(new Vector3(0.5f, -0.3f, 0.8f)));
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Rgb(0xe69a5e);
-        light.Intensity = 0.9f;
+        Outdoors.Set(scene, Palette.Rgb(0x3a3446), Palette.Rgb(0x5a4a4c), 0.0032f,
+            new Vector3(0.5f, -0.3f, 0.8f), Palette.Rgb(0xe69a5e), 0.9f);
     }
 
     partial void BuildRoad(Scene scene)

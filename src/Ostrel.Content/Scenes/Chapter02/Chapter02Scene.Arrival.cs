@@ -17,9 +17,6 @@ public sealed partial class Chapter02Scene
     private static readonly SoldierLook Commander = new("Commander", Palette.Khaki.Shade(0.75f), Palette.OliveDark, Palette.Leather,
         Palette.Black, Palette.Skin.Shade(0.95f), HeadGear.Beret, Palette.NavyBlue, Palette.Amber, Backpack: false);
 
-    private static readonly SoldierLook[] SquadLooks = [SoldierLook.Player, SoldierLook.Desert, SoldierLook.Urban, SoldierLook.Night];
-    private static readonly string[] SquadNames = ["Leo", "Doni", "Raf", "Mikey"];
-
     partial void BuildArrival(Scene scene)
     {
         ModelKit kit = Templates.Of(scene.World).Kit;
@@ -30,7 +27,7 @@ public sealed partial class Chapter02Scene
         Transform moving = Chapter01Scene.Truck(car01.Transform, "Truck");
         for (int i = 0; i < 4; i++)
         {
-            GameObject s = kit.Soldier(moving, SquadLooks[i], SquadNames[i]);
+            GameObject s = kit.Soldier(moving, Chapter01Scene.SquadLooks[i], Chapter01Scene.SquadNames[i]);
             s.Transform.LocalPosition = new Vector3(i % 2 == 0 ? 0.5f : -0.5f, 1.2f, 0.5f - i * 0.95f);
         }
         var drive = new AnimationClip("DriveIn");
@@ -43,7 +40,7 @@ public sealed partial class Chapter02Scene
         parked.LocalPosition = new Vector3(2f, 0f, 8f);
         for (int i = 0; i < 4; i++)
         {
-            GameObject s = kit.Soldier(car02.Transform, SquadLooks[i], SquadNames[i]);
+            GameObject s = kit.Soldier(car02.Transform, Chapter01Scene.SquadLooks[i], Chapter01Scene.SquadNames[i]);
             s.Transform.LocalPosition = new Vector3(10f + (i % 2) * 0.4f, K, 9.5f + i * 1.3f);
             s.Transform.LocalRotation = Rot.Euler(0, 90f + (i - 1.5f) * 8f, 0);
         }

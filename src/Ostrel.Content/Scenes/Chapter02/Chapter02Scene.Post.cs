@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Building;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.City;
@@ -10,19 +11,8 @@ public sealed partial class Chapter02Scene
 {
     partial void BuildEnvironment(Scene scene)
     {
-        RenderSettings r = scene.World.Rendering.Settings;
-        r.AmbientLight = Palette.Rgb(0x302c3e);
-        r.Fog = true;
-        r.FogMode = FogMode.ExponentialSquared;
-        r.FogColor = Palette.Rgb(0x4a3a3c);
-        r.FogDensity = 0.014f;
-
-        GameObject sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rot.LookRotation(Vector3.Normalize(new Vector3(0.8f, -0.25f, 0.5f)));
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Rgb(0xe08a52);
-        light.Intensity = 0.8f;
+        Outdoors.Set(scene, Palette.Rgb(0x302c3e), Palette.Rgb(0x4a3a3c), 0.014f,
+            new Vector3(0.8f, -0.25f, 0.5f), Palette.Rgb(0xe08a52), 0.8f);
     }
 
     partial void BuildPost(Scene scene)

@@ -23,11 +23,9 @@ public sealed partial class MenuScene
     /// <summary>The armoury: the player's kit on the left, the tiles for sale on the right.</summary>
     private static void BuildShop(Wiring w)
     {
-        RectTransform panel = MenuUi.Rect(w.Ui, "Shop", new Vector2(0f, -35f), new Vector2(1700f, 700f));
-        MenuUi.Image(panel, PanelSprite(w), Color.White, sliced: true, raycast: true);
+        RectTransform panel = TitledPanel(w, "Shop", new Vector2(0f, -35f), new Vector2(1700f, 700f),
+            w.Text["armoury"], 56, new Vector2(0f, 292f), new Vector2(1000f, 80f), 248f, 1560f);
         Transform p = panel.Transform;
-        MenuUi.Label(p, "Title", w.Text["armoury"], 56, MenuArt.Ivory, new Vector2(0f, 292f), new Vector2(1000f, 80f), bold: true);
-        Rule(p, 248f, 1560f);
 
         MenuUi.Label(p, "Kit", w.Text["kit"], 36, MenuArt.Gold, new Vector2(-790f, 210f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
         RectTransform kit = MenuUi.Rect(p, "itemPanel", new Vector2(-470f, -60f), new Vector2(660f, 480f));
@@ -75,11 +73,9 @@ public sealed partial class MenuScene
     /// <summary>The level select: three chapter cards, locks on the two later ones, back and start.</summary>
     private static void BuildLevelSelect(Wiring w)
     {
-        RectTransform screen = MenuUi.Rect(w.Ui, "Scenes", new Vector2(0f, -20f), new Vector2(1760f, 640f));
-        MenuUi.Image(screen, PanelSprite(w), Color.White, sliced: true, raycast: true);
+        RectTransform screen = TitledPanel(w, "Scenes", new Vector2(0f, -20f), new Vector2(1760f, 640f),
+            w.Text["choose"], 56, new Vector2(0f, 265f), new Vector2(1400f, 80f), 220f, 1600f);
         Transform s = screen.Transform;
-        MenuUi.Label(s, "Title", w.Text["choose"], 56, MenuArt.Ivory, new Vector2(0f, 265f), new Vector2(1400f, 80f), bold: true);
-        Rule(s, 220f, 1600f);
 
         var highlights = new GameObject[Chapters.Length];
         for (int i = 0; i < Chapters.Length; i++)
@@ -135,10 +131,8 @@ public sealed partial class MenuScene
         loading.GameObject.SetActive(false);
         w.Menu.Loading = loading.GameObject;
 
-        RectTransform more = MenuUi.Rect(w.Ui, "MoreGames", Vector2.Zero, new Vector2(1100f, 700f));
-        MenuUi.Image(more, PanelSprite(w), Color.White, sliced: true, raycast: true);
-        MenuUi.Label(more.Transform, "Title", w.Text["more"], 60, MenuArt.Ivory, new Vector2(0f, 270f), new Vector2(900f, 90f), bold: true);
-        Rule(more.Transform, 218f, 960f);
+        RectTransform more = TitledPanel(w, "MoreGames", Vector2.Zero, new Vector2(1100f, 700f),
+            w.Text["more"], 60, new Vector2(0f, 270f), new Vector2(900f, 90f), 218f, 960f);
         Button close = MenuUi.Button(more.Transform, "Close", new Vector2(0f, 50f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, w.Text["close"], 40, MenuArt.Ivory, Bottom);
         close.OnClick.AddListener(w.Menu.CloseMoreGame);
         more.GameObject.SetActive(false);

@@ -123,11 +123,9 @@ public sealed partial class MenuScene
     /// <summary>The settings panel ("UI_MENU/Settings_ok"): look speed, music, quality and language.</summary>
     private static void BuildOptions(Wiring w)
     {
-        RectTransform panel = MenuUi.Rect(w.Ui, "Settings_ok", new Vector2(0f, -40f), new Vector2(1180f, 880f));
-        MenuUi.Image(panel, PanelSprite(w), Color.White, sliced: true, raycast: true);
+        RectTransform panel = TitledPanel(w, "Settings_ok", new Vector2(0f, -40f), new Vector2(1180f, 880f),
+            w.Text["settings"], 64, new Vector2(0f, 375f), new Vector2(1000f, 90f), 320f, 1040f);
         Transform p = panel.Transform;
-        MenuUi.Label(p, "Title", w.Text["settings"], 64, MenuArt.Ivory, new Vector2(0f, 375f), new Vector2(1000f, 90f), bold: true);
-        Rule(p, 320f, 1040f);
 
         Color label = new(0.86f, 0.84f, 0.78f);
         MenuUi.Label(p, "View_speed", w.Text["speed"], 38, label, new Vector2(-520f, 240f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
@@ -172,6 +170,17 @@ public sealed partial class MenuScene
         save.OnClick.AddListener(w.Menu.ShowMenu);
         panel.GameObject.SetActive(false);
         w.Menu.OBtn = panel.GameObject;
+    }
+
+    /// <summary>A framed window on the menu's canvas that takes the pointer, its "Title" over a gold rule.</summary>
+    private static RectTransform TitledPanel(Wiring w, string name, Vector2 position, Vector2 size,
+        string title, int titleSize, Vector2 titlePosition, Vector2 titleBox, float ruleY, float ruleWidth)
+    {
+        RectTransform panel = MenuUi.Rect(w.Ui, name, position, size);
+        MenuUi.Image(panel, PanelSprite(w), Color.White, sliced: true, raycast: true);
+        MenuUi.Label(panel.Transform, "Title", title, titleSize, MenuArt.Ivory, titlePosition, titleBox, bold: true);
+        Rule(panel.Transform, ruleY, ruleWidth);
+        return panel;
     }
 
     private static void Rule(Transform parent, float y, float width)

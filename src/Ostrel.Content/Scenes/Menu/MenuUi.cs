@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Building;
 using Ostrel.Engine;
 using UiText = Ostrel.Engine.Text;
 
@@ -10,95 +11,31 @@ namespace Ostrel.Content.Scenes;
 /// </summary>
 internal static class MenuUi
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    public static Canvas Canvas(Scene scene, string name, int order = 0)
-    {
-        GameObject o = scene.CreateObject(name);
-        o.Layer = 5;
-        Canvas c = o.AddComponent<Canvas>();
-        c.SortingOrder = order;
-        return c;
-    }
+    public static Canvas Canvas(Scene scene, string name, int order = 0) => Ui.Canvas(scene, name, order);
 
     /// <summary>A rectangle anchored at one point of its parent (the centre unless given).</summary>
-    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        var o = new GameObject(parent, name) { Layer = 5 };
-        RectTransform rt = o.AddComponent<RectTransform>();
-        Vector2 a = anchor ?? Centre;
-        rt.AnchorMin = a;
-        rt.AnchorMax = a;
-        rt.Pivot = pivot ?? a;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null) =>
+        Ui.Rect(parent, name, position, size, anchor, pivot);
 
     /// <summary>A rectangle that fills its parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(Transform parent, string name, float inset = 0f)
-    {
-        var o = new GameObject(parent, name) { Layer = 5 };
-        RectTransform rt = o.AddComponent<RectTransform>();
-        rt.Stretch();
-        if (inset != 0f)
-        {
-            rt.OffsetMin = new Vector2(inset, inset);
-            rt.OffsetMax = new Vector2(-inset, -inset);
-        }
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name, float inset = 0f) => Ui.Fill(parent, name, inset);
 
-    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool raycast = false)
-    {
-        Image img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = sprite;
-        img.Color = color;
-        img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        img.RaycastTarget = raycast;
-        return img;
-    }
+    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool raycast = false) =>
+        Ui.Image(rt, sprite, color, raycast, sliced ? ImageType.Sliced : ImageType.Simple);
 
     public static UiText Label(Transform parent, string name, string value, int size, Color color, Vector2 position, Vector2 box,
-        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        RectTransform rt = Rect(parent, name, position, box, anchor, pivot);
-        UiText t = rt.GameObject.AddComponent<UiText>();
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = color;
-        t.Alignment = align;
-        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        t.RaycastTarget = false;
-        return t;
-    }
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, Vector2? anchor = null, Vector2? pivot = null) =>
+        Ui.Label(parent, name, value, size, position, box, align, color, bold, anchor, pivot);
 
     /// <summary>A label filling its parent, centred, with the name the localisers look for ("Text").</summary>
-    public static UiText Caption(Transform parent, string value, int size, Color color, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        RectTransform rt = Fill(parent, "Text");
-        UiText t = rt.GameObject.AddComponent<UiText>();
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = color;
-        t.Alignment = align;
-        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        t.RaycastTarget = false;
-        return t;
-    }
+    public static UiText Caption(Transform parent, string value, int size, Color color, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Ui.Caption(parent, value, size, color, bold, align);
 
     /// <summary>A push button with a picture and an optional caption; the caller binds its click.</summary>
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color,
-        string? caption = null, int fontSize = 40, Color? captionColor = null, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
-        Image img = Image(rt, sprite, color, sliced: sprite?.Border != Vector4.Zero, raycast: true);
-        Button b = rt.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        b.PressedColor = new Color(0.72f, 0.72f, 0.72f);
-        if (caption != null) Caption(rt.Transform, caption, fontSize, captionColor ?? Color.White);
-        return b;
-    }
+        string? caption = null, int fontSize = 40, Color? captionColor = null, Vector2? anchor = null, Vector2? pivot = null) =>
+        Ui.Button(parent, name, caption, position, size, sprite, color, fontSize, captionColor ?? Color.White, anchor, pivot,
+            sprite?.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple);
 
     /// <summary>A horizontal slider: a track, a fill up to the value and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max,
