@@ -144,13 +144,9 @@ public class HPMonster2 : Component
     {
         for (int i = 0; i < 3; i++)
         {
-            AI_Friend2? mate = _mates[i];
-            // A mate is alive with one health or more; one that is down or getting up is never chosen.
-            if (mate == null || mate.AIHeal < 1) continue;
-            foreach (int status in MateChoiceOrder)
+            // Fighting before following, each test with its own coin; mates down or getting up never come into it.
+            if (MatePasses(i, MateStatus.MateFight, coins) || MatePasses(i, MateStatus.MateFollow, coins))
             {
-                if (mate.Status != status) continue;
-                if (coins && Random.Range(0, 100) < CoinFrom) continue;
                 Target = _mateTransforms[i];
                 return true;
             }
@@ -158,7 +154,12 @@ public class HPMonster2 : Component
         return false;
     }
 
-    private static readonly int[] MateChoiceOrder = [MateStatus.MateFight, MateStatus.MateFollow];
+    private bool MatePasses(int i, int status, bool coin)
+    {
+        AI_Friend2? mate = _mates[i];
+        if (mate == null || mate.AIHeal < 1 || mate.Status != status) return false;
+        return !coin || Random.Range(0, 100) >= CoinFrom;
+    }
 
     protected override void FixedUpdate()
     {

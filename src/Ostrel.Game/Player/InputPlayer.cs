@@ -201,7 +201,13 @@ public partial class InputPlayer : Component
         {
             GameObject? player = GS != null && GS.Ostrels.Count > 3 ? GS.Ostrels[3] : null;
             GameObject? point = GS != null && GS.points.Count > 0 ? GS.points[0] : null;
-            if (player != null && point != null) player.Transform.Position = point.Transform.Position;
+            if (player != null && point != null)
+            {
+                player.Transform.Position = point.Transform.Position;
+                // Out of a portal facing the way its landing faces, not the way the player went in.
+                player.Transform.Rotation = Rot.Euler(0f, point.Transform.EulerAngles.Y, 0f);
+                VC?.stop_view();
+            }
         }
         else if (TimerPortal < 0.2f)
         {

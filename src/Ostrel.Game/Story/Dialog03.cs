@@ -71,6 +71,8 @@ public class Dialog03 : Component
             DialogLines.SetActive(DEMO, true);
             if (_endscene != null)
             {
+                // A kill in the last second before the panel counts, and the time agrees with the rank.
+                _endscene.Settle();
                 string rank = RankLimits.DemoEnd.Rank(_endscene.TimeInGame);
                 _endscene.Enabled = false;
                 if (_text != null) _text.Value = LevelResults.Text(_endscene, rank);

@@ -31,6 +31,9 @@ public class End04 : Component
     /// <summary>Share of the remaining way the camera point moves each step.</summary>
     public float Glide = 0.01f;
 
+    /// <summary>Scene objects that go when the results show, such as a scene-start talk never closed (scene data).</summary>
+    public List<GameObject> HideWithResults = new();
+
     private InputPlayer? _input;
     private MovePlayer? _move;
     private ViewController? _view;
@@ -75,6 +78,10 @@ public class End04 : Component
     private void ShowResults()
     {
         _shown = true;
+        foreach (GameObject o in HideWithResults)
+        {
+            if (o != null) o.SetActive(false);
+        }
         if (_endscene != null)
         {
             _endscene.Settle();

@@ -86,14 +86,17 @@ public class ChapterDialogueTests
         for (int i = 0; i < 4; i++) c.D.nextText();
         Assert.Equal("Let's hurry.", rig.Line.Value);
         Assert.False(c.D.DEMO!.ActiveSelf);
-        // The clock as it stands when the player presses on, between two of its steps.
+        // The clock as it stands when the player presses on, its shown fields a second behind.
         (clock.TimeInGame, clock.Hours, clock.Minutes, clock.Seconds, clock.OstrelCoin) = (timeInGame, 0, 3, 7, 42);
 
         c.D.nextText();
         Assert.True(c.D.DEMO.ActiveSelf);
         Assert.False(rig.Panel.ActiveSelf);
         Assert.False(clock.Enabled);
-        Assert.Equal($"Time: 00:03:07\nOstrel Money: +42\nRank: {rank}", c.D._text!.Value);
+        // The panel settles the clock as it shows, so the time it prints is the one the rank was drawn from.
+        int whole = (int)MathF.Floor(timeInGame);
+        string time = $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}";
+        Assert.Equal($"Time: {time}\nOstrel Money: +42\nRank: {rank}", c.D._text!.Value);
         // The demo end leaves the monsters and the pad as they were.
         Assert.All(c.Monsters, m => Assert.Equal(MonsterStatus.MonsterFrozen, m.Status));
         Assert.False(c.Move.Joystic!.ActiveSelf);

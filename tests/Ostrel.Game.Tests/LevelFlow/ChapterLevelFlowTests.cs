@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Scenes;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using UiText = Ostrel.Engine.Text;
 
@@ -53,7 +54,7 @@ public class ChapterLevelFlowTests
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(landing.X, landing.Z)) < 0.5f, $"landed at {at}");
         Assert.InRange(at.Y, landing.Y - 0.3f, landing.Y + 0.3f);
         Assert.False(gs.portal);
-        Assert.True(world.Find("Pads/" + Chapter03Scene.MovePadName)!.ActiveSelf);
+        Assert.True(world.Find("Pads/" + MovementRig.MovePadName)!.ActiveSelf);
         Assert.Equal(0, world.HookErrors);
     }
 

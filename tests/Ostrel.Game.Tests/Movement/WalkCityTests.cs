@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Scenes;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Game.Tests.Movement;
@@ -36,7 +37,7 @@ public class WalkCityTests
         {
             Player.Transform.Rotation = Rot.Euler(0, yaw, 0);
             Player.GetComponent<ViewController>()!.stop_view();
-            Move.JoystickMove!.AnchoredPosition = knobDirection * (Chapter03Scene.MovePadSize / 3f);
+            Move.JoystickMove!.AnchoredPosition = knobDirection * (MovementRig.MovePadSize / 3f);
             Steps(steps);
             Move.JoystickMove.AnchoredPosition = Vector2.Zero;
             Steps(1);
@@ -55,10 +56,10 @@ public class WalkCityTests
 
         Assert.True(c.Player.GetComponent<CharacterController>()!.IsGrounded);
         Assert.True(Vector2.Distance(Flat(spawn), Flat(c.Position)) < 0.01f);
-        Assert.NotNull(c.World.Find("Pads/" + Chapter03Scene.MovePadName)!.GetComponent<MoveJoystick>());
+        Assert.NotNull(c.World.Find("Pads/" + MovementRig.MovePadName)!.GetComponent<MoveJoystick>());
         Assert.NotNull(c.World.Find("Player/Camera")!.GetComponent<CameraFollow>());
         Assert.NotNull(c.World.Find("Player/Camera/Main Camera")!.GetComponent<PlayerCameraController>());
-        Assert.NotNull(c.World.Find(Chapter03Scene.HandPoint));
+        Assert.NotNull(c.World.Find(MovementRig.HandPoint));
         Assert.Same(c.World.Find("HUD/BtnReady"), c.Move.BtnReady);
         Assert.NotNull(c.World.Navigation.Mesh);
         Assert.Equal(0, c.World.HookErrors);
@@ -116,7 +117,7 @@ public class WalkCityTests
 
         // Five seconds up the main street: one at once, the next two seconds on, then one every 2 - 0.96 s.
         c.Player.Transform.Rotation = Rot.Identity;
-        c.Move.JoystickMove!.AnchoredPosition = new Vector2(0, Chapter03Scene.MovePadSize / 3f);
+        c.Move.JoystickMove!.AnchoredPosition = new Vector2(0, MovementRig.MovePadSize / 3f);
         Count(250);
         Assert.Equal(4, plays);
 
@@ -159,14 +160,14 @@ public class WalkCityTests
 
         // Where the desktop's right button puts the look finger, then half a pad right and half a pad up.
         var at = new Vector2(960f, 216f);
-        float half = Chapter03Scene.LookPadSize / 2f;
+        float half = MovementRig.LookPadSize / 2f;
         c.World.Input.PointerDown(7, at);
         c.Steps(1);
         // The pad is drawn under the finger at its size in screen pixels, whatever the canvas scale.
         Rect pad = c.World.Find("Pads/LookSpace/ViewJoystick")!.GetComponent<RectTransform>()!.ScreenBounds();
         Assert.Equal(at.X, pad.Center.X, 2);
         Assert.Equal(at.Y, pad.Center.Y, 2);
-        Assert.Equal(Chapter03Scene.LookPadSize, pad.Width, 2);
+        Assert.Equal(MovementRig.LookPadSize, pad.Width, 2);
         c.World.Input.PointerMove(7, at + new Vector2(half, half));
         c.Steps(80);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Scenes;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Game.Tests.Shots;

@@ -46,9 +46,6 @@ public sealed partial class Chapter03Scene
     /// <summary>The street's full width between the house fronts, which the barrier closes.</summary>
     private const float BarrierWidth = 2f * StreetHalf;
 
-    /// <summary>Chapter 04 walks and looks with this chapter's pads and camera rig.</summary>
-    internal static void BuildWalking(Scene scene) => new Chapter03Scene().BuildMovement(scene);
-
     partial void BuildLevelFlow(Scene scene)
     {
         GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
@@ -69,7 +66,7 @@ public sealed partial class Chapter03Scene
 
         EndDemo end = LevelFlowKit.DemoEnd(scene);
         // The pads go and the point itself closes behind the squad.
-        GameObject? pads = scene.Find(PadsCanvas);
+        GameObject? pads = scene.Find(MovementRig.PadsCanvas);
         if (pads != null) end.D.Add(pads);
         end.D.Add(demo.GameObject);
         WireDemoDialogue(scene, gs, end, clock);
@@ -144,12 +141,13 @@ public sealed partial class Chapter03Scene
         Transform? yardLanding = scene.Find(Marks.Path(Marks.TeleportPoint))?.Transform;
         if (east == null || yard == null || yardLanding == null) return;
 
-        GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f));
+        // Each landing faces away from the portal beside it, so the player steps out rather than back in.
+        GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f), yardLanding.Rotation);
         // Short of the alley's end, where a pickup lies: two offers in one place would hide the pickup behind the portal.
         Vector3 eastPortal = east.Position - new Vector3(EastPortalBack, 0f, 0f);
         // Four metres back up the alley from its portal: outside its zone, so arriving offers no way straight back.
         Vector3 eastLanding = eastPortal - new Vector3(4f, 0f, 0f);
-        GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f));
+        GameObject toEast = Parts.Node(root, LevelFlowNames.ArrivalEast, eastLanding + new Vector3(0f, stand, 0f), east.Rotation);
 
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalEast, eastPortal, gs, demo: false, toYard);
         LevelFlowKit.Portal(scene, root, LevelFlowNames.PortalYard, yard.Position, gs, demo: false, toEast);

@@ -57,7 +57,7 @@ public sealed partial class Chapter03Scene : SceneDefinition
     /// <summary>Walking and looking: the pads and the camera rigs on the player.</summary>
     partial void BuildMovement(Scene scene);
 
-    /// <summary>Laser sights, muzzles and the bullet template on the player's weapons.</summary>
+    /// <summary>Laser sights, muzzles and the bullet template on the player's weapons, and the practice dummy.</summary>
     partial void BuildShots(Scene scene);
 
     /// <summary>The head-up buttons and readouts.</summary>

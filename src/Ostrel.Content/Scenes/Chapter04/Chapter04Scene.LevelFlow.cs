@@ -12,6 +12,7 @@ namespace Ostrel.Content.Scenes;
 //   Results/LevelEnd                    the results panel, with Panel/Results for the text
 //   LevelFlow/LevelEnd                  the zone (End04)
 //   LevelFlow/FinalCamera/Point/Camera  the final camera: Point glides, Camera looks over the yard
+// The start talk's panel and plate go when the results show.
 public sealed partial class Chapter04Scene
 {
     public static class LevelFlowNames
@@ -62,5 +63,9 @@ public sealed partial class Chapter04Scene
         end._endscene = clock;
         end._text = results.Text;
         end.FinalPoint = view.Position;
+        // A start talk the player never closed would hang over the results.
+        Dialog04? talk = scene.Find(ChapterCore.RecordName)?.GetComponent<Dialog04>();
+        if (talk?.Dialoges != null) end.HideWithResults.Add(talk.Dialoges);
+        if (talk?.Author != null) end.HideWithResults.Add(talk.Author);
     }
 }

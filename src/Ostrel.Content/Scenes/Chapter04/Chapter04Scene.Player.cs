@@ -20,10 +20,5 @@ public sealed partial class Chapter04Scene
             GameObject? mate = core.Record.Ostrels[i];
             if (at != null && mate != null) mate.Transform.Position = at.Position;
         }
-
-        Chapter03Scene.BuildWalking(scene);
-        Camera? eye = scene.Find("Player/Camera/Main Camera")?.GetComponent<Camera>();
-        if (eye != null) eye.BackgroundColor = YardHaze;
-        HudBuilder.Build(scene, core.Player.Controller);
     }
 }

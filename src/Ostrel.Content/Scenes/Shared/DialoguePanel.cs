@@ -60,7 +60,8 @@ public sealed class DialoguePanel
         SpriteBank sprites = SpriteBank.Shared;
         GameObject canvasObject = scene.CreateObject(CanvasName);
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>().SortingOrder = 10;
+        // Under the head-up display, so the inventory window (part of it) and every window cover the talk.
+        canvasObject.AddComponent<Canvas>().SortingOrder = -1;
         Transform root = canvasObject.Transform;
 
         Vector2 anchor = new(0.5f, atTop ? 1f : 0f);

@@ -278,4 +278,55 @@ public sealed class MainMonsterBuilder
         take.items = [ItemTemplates.Get(scene.World, DropItemId)];
         return root;
     }
+
+    /// <summary>
+    /// What the enemies' strikes show the player, made once per chapter after the head-up display: the hurt overlay
+    /// wrapped in a holder whose animator flashes it ("HUD/PainBG/Flash"), and the shake on "Player/Camera/CameraAim".
+    /// </summary>
+    public static void PlayerHurtEffects(Scene scene, InputPlayer ip)
+    {
+        HurtFlash(ip);
+        CameraShake(scene, ip);
+    }
+
+    private const float FlashSeconds = 0.35f;
+
+    /// <summary>
+    /// The hurt overlay as an animated holder: its state "Pain_Now" shows the red frame for a moment and hides it,
+    /// so each strike flashes the screen however often it comes.
+    /// </summary>
+    private static void HurtFlash(InputPlayer ip)
+    {
+        GameObject? image = ip.PainBG;
+        Transform? canvas = image?.Transform.Parent;
+        if (image == null || canvas == null) return;
+        var holder = new GameObject(canvas, "PainBG");
+        holder.AddComponent<RectTransform>().Stretch();
+        holder.Transform.SetSiblingIndex(image.Transform.GetSiblingIndex());
+        image.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        image.Name = "Flash";
+        image.SetActive(false);
+
+        var flash = new AnimationClip("Pain_Now");
+        flash.SetActive("Flash", (0f, true), (FlashSeconds, false));
+        var controller = new AnimatorController("PainBG");
+        controller.BaseLayer.DefaultState = controller.AddState("Off");
+        controller.AddState("Pain_Now", flash);
+        holder.AddComponent<Animator>().Controller = controller;
+        ip.PainBG = holder;
+    }
+
+    /// <summary>The shake plays on the point the camera turns toward, so the view follows it smoothly and settles back.</summary>
+    private static void CameraShake(Scene scene, InputPlayer ip)
+    {
+        GameObject? aim = scene.Find("Player/Camera/CameraAim");
+        if (aim == null) return;
+        var clip = new AnimationClip("CameraDamage");
+        clip.SetEuler("", (0f, Vector3.Zero), (0.05f, new Vector3(-5f, 3f, 4f)), (0.12f, new Vector3(3f, -4f, -3f)),
+            (0.2f, new Vector3(-2f, 2f, 2f)), (0.3f, Vector3.Zero));
+        SimpleAnimation shake = aim.AddComponent<SimpleAnimation>();
+        shake.PlayAutomatically = false;
+        shake.AddClip(clip);
+        ip.CameraAnim = shake;
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
-using Ostrel.Content.Scenes.Shared;
 using Ostrel.Content.Sounds;
 using Ostrel.Content.Text;
 using Ostrel.Content.Textures;
@@ -9,7 +8,7 @@ using Ostrel.Engine;
 using Ostrel.Game;
 using UiText = Ostrel.Engine.Text;
 
-namespace Ostrel.Content.Scenes;
+namespace Ostrel.Content.Scenes.Shared;
 
 /// <summary>A results panel: hidden until a level end shows it; <see cref="Text"/> takes the results text.</summary>
 public sealed record ResultsPanel(GameObject Panel, UiText Text);

@@ -1,0 +1,10 @@
+using Ostrel.Content.Scenes.Shared;
+using Ostrel.Engine;
+
+namespace Ostrel.Content.Scenes;
+
+public sealed partial class Chapter04Scene
+{
+    partial void BuildMovement(Scene scene) =>
+        MovementRig.Build(scene, scene.Find(Marks.Path(Marks.PlayerSpawn))?.Transform, YardHaze);
+}
