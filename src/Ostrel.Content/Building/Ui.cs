@@ -124,25 +124,38 @@ public static class Ui
     }
 
     /// <summary>
-    /// A horizontal slider <paramref name="width"/> wide: a track, a fill up to the value and a round handle. The
-    /// value is set without calling handlers, as a scene's starting state should be.
+    /// A horizontal slider <paramref name="width"/> wide in the bank's look: a track, a fill up to the value and a round
+    /// handle. The value is set without calling handlers, as a scene's starting state should be.
     /// </summary>
     public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max, float value,
         bool wholeNumbers = false, Vector2? anchor = null, Vector2? pivot = null)
     {
-        const float height = 56f, track = 24f, handle = 56f;
+        const float handle = 56f;
+        // The fill and the handle travel inside areas inset by half a handle, so the handle never overhangs the ends.
+        var look = new SliderLook(Sprites["SliderTrack"], Color.White, Sprites["SliderFill"], Color.White, Sprites["SliderHandle"],
+            TrackHeight: 24f, HandleSize: handle, FillInset: handle / 2f, HandleInset: handle);
+        Slider s = Slider(parent, name, position, width, min, max, look, anchor, pivot);
+        s.WholeNumbers = wholeNumbers;
+        s.SetValueWithoutNotify(value);
+        return s;
+    }
+
+    /// <summary>A horizontal slider <paramref name="width"/> wide drawn as <paramref name="look"/> says; its value is left as the slider starts.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max, SliderLook look,
+        Vector2? anchor = null, Vector2? pivot = null)
+    {
+        const float height = 56f;
         RectTransform rt = Rect(parent, name, position, new Vector2(width, height), anchor, pivot);
         // An invisible picture over the whole row takes the pointer, so a press beside the thin track still moves it.
         Image hit = Image(rt, (Sprite?)null, Color.Clear, raycast: true);
 
-        Image(Rect(rt.Transform, "Background", Vector2.Zero, new Vector2(width, track)), "SliderTrack");
-        // The fill and the handle travel inside areas inset by half a handle, so the handle never overhangs the ends.
-        RectTransform fillArea = Rect(rt.Transform, "Fill Area", Vector2.Zero, new Vector2(width - handle / 2f, track));
+        Image(Rect(rt.Transform, "Background", Vector2.Zero, new Vector2(width, look.TrackHeight)), look.Track, look.TrackColor);
+        RectTransform fillArea = Rect(rt.Transform, "Fill Area", Vector2.Zero, new Vector2(width - look.FillInset, look.TrackHeight));
         RectTransform fill = Fill(fillArea.Transform, "Fill");
-        Image(fill, "SliderFill");
-        RectTransform handleArea = Rect(rt.Transform, "Handle Slide Area", Vector2.Zero, new Vector2(width - handle, height));
-        RectTransform knob = Rect(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(handle, 0f));
-        Image(knob, "SliderHandle");
+        Image(fill, look.Fill, look.FillColor);
+        RectTransform handleArea = Rect(rt.Transform, "Handle Slide Area", Vector2.Zero, new Vector2(width - look.HandleInset, height));
+        RectTransform knob = Rect(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(look.HandleSize, 0f));
+        Image(knob, look.Handle, Color.White);
 
         Slider s = rt.GameObject.AddComponent<Slider>();
         s.TargetGraphic = hit;
@@ -150,8 +163,6 @@ public static class Ui
         s.HandleRect = knob;
         s.MinValue = min;
         s.MaxValue = max;
-        s.WholeNumbers = wholeNumbers;
-        s.SetValueWithoutNotify(value);
         return s;
     }
 
@@ -179,3 +190,10 @@ public static class Ui
         return t;
     }
 }
+
+/// <summary>
+/// How a slider is drawn: the track's, the fill's and the handle's pictures (sliced where they have a border), the
+/// track's height, the handle's size, and how much narrower than the slider the fill's and the handle's travel are.
+/// </summary>
+public sealed record SliderLook(Sprite? Track, Color TrackColor, Sprite? Fill, Color FillColor, Sprite? Handle,
+    float TrackHeight, float HandleSize, float FillInset, float HandleInset);

@@ -48,7 +48,7 @@ public sealed partial class MenuScene
         w.Menu.ShopItems = tiles;
 
         // Below the panel, so the tiles keep the whole of it.
-        Button back = MenuUi.Button(p, "Back", new Vector2(20f, -116f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, "‹  " + w.Text["back"], 40, MenuArt.Ivory, BottomLeft);
+        Button back = BackButton(w, p);
         back.OnClick.AddListener(w.Menu.BackPlay);
         Button next = MenuUi.Button(p, "Chapters", new Vector2(-20f, -116f), new Vector2(460f, 96f), ButtonSprite(w), Color.White, w.Text["chapters"] + "  ›", 40, MenuArt.Ivory, BottomRight);
         next.OnClick.AddListener(w.Menu.Play2);
@@ -69,6 +69,10 @@ public sealed partial class MenuScene
     }
 
     private static string ModelNameOf(int id) => ItemCatalogue.ById(id)?.TemplateName ?? "Item" + id;
+
+    /// <summary>"Back" at the lower left, just below a window of the menu; the caller binds where it leads.</summary>
+    private static Button BackButton(Wiring w, Transform window) =>
+        MenuUi.Button(window, "Back", new Vector2(20f, -116f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, "‹  " + w.Text["back"], 40, MenuArt.Ivory, BottomLeft);
 
     /// <summary>The level select: three chapter cards, locks on the two later ones, back and start.</summary>
     private static void BuildLevelSelect(Wiring w)
@@ -109,7 +113,7 @@ public sealed partial class MenuScene
         }
         w.Menu.SceneSelected = highlights;
 
-        Button back = MenuUi.Button(s, "Back", new Vector2(20f, -116f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, "‹  " + w.Text["back"], 40, MenuArt.Ivory, BottomLeft);
+        Button back = BackButton(w, s);
         back.OnClick.AddListener(w.Menu.BackPlay2);
         Button go = MenuUi.Button(s, "BtnPlayScene", new Vector2(-20f, -116f), new Vector2(420f, 96f), ButtonSprite(w), Color.White, w.Text["go"], 44, MenuArt.Gold, BottomRight);
         go.OnClick.AddListener(w.Menu.Play3);

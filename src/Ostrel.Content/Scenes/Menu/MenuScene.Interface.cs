@@ -52,9 +52,9 @@ public sealed partial class MenuScene
         w.Menu.Logo1 = emblem.GameObject;
 
         RectTransform logo = MenuUi.Rect(ui, "Logo", new Vector2(240f, -62f), new Vector2(900f, 170f), TopLeft);
-        MenuUi.Label(logo.Transform, "Shadow", "OSTREL", 112, Palette.Rgb(0x000000, 0.65f), new Vector2(5f, -4f), new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
-        MenuUi.Label(logo.Transform, "Title", "OSTREL", 112, MenuArt.Ivory, Vector2.Zero, new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
-        MenuUi.Label(logo.Transform, "Motto", "FOUR GO IN  ·  FOUR COME OUT", 30, MenuArt.Gold, new Vector2(6f, -118f), new Vector2(900f, 40f), TextAnchor.UpperLeft, anchor: TopLeft);
+        MenuUi.Label(logo.Transform, "Shadow", MenuText.Title, 112, Palette.Rgb(0x000000, 0.65f), new Vector2(5f, -4f), new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
+        MenuUi.Label(logo.Transform, "Title", MenuText.Title, 112, MenuArt.Ivory, Vector2.Zero, new Vector2(900f, 120f), TextAnchor.UpperLeft, bold: true, TopLeft);
+        MenuUi.Label(logo.Transform, "Motto", MenuText.Motto, 30, MenuArt.Gold, new Vector2(6f, -118f), new Vector2(900f, 40f), TextAnchor.UpperLeft, anchor: TopLeft);
         w.Menu.Logo = logo.GameObject;
     }
 

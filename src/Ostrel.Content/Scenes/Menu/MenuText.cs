@@ -8,6 +8,9 @@ namespace Ostrel.Content.Scenes;
 /// </summary>
 public sealed class MenuText
 {
+    /// <summary>The game's name and motto under it, the same in every language, on the splash and the menu.</summary>
+    public const string Title = "OSTREL", Motto = "FOUR GO IN  ·  FOUR COME OUT";
+
     private static readonly Dictionary<string, string[]> Labels = new(StringComparer.Ordinal)
     {
         ["start"] = ["ТОРКНІТЬСЯ, ЩОБ ПОЧАТИ", "TOUCH TO START", "DOTKNIJ, ABY ZACZĄĆ", "TOCA PARA EMPEZAR", "触摸屏幕开始", "터치하여 시작", "タッチしてスタート"],

@@ -39,30 +39,9 @@ internal static class MenuUi
 
     /// <summary>A horizontal slider: a track, a fill up to the value and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max,
-        Sprite track, Sprite fill, Sprite handle, Color accent)
-    {
-        RectTransform rt = Rect(parent, name, position, new Vector2(width, 56f));
-        Image hit = Image(rt, null, Color.Clear, raycast: true);
-
-        RectTransform background = Rect(rt.Transform, "Background", Vector2.Zero, new Vector2(width, 18f));
-        Image(background, track, new Color(1f, 1f, 1f, 0.9f), sliced: true);
-
-        RectTransform fillArea = Rect(rt.Transform, "Fill Area", Vector2.Zero, new Vector2(width - 28f, 18f));
-        RectTransform fillRect = Fill(fillArea.Transform, "Fill");
-        Image(fillRect, fill, accent, sliced: true);
-
-        RectTransform handleArea = Rect(rt.Transform, "Handle Slide Area", Vector2.Zero, new Vector2(width - 28f, 56f));
-        RectTransform handleRect = Rect(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(52f, 0f));
-        Image(handleRect, handle, Color.White);
-
-        Slider s = rt.GameObject.AddComponent<Slider>();
-        s.TargetGraphic = hit;
-        s.FillRect = fillRect;
-        s.HandleRect = handleRect;
-        s.MinValue = min;
-        s.MaxValue = max;
-        return s;
-    }
+        Sprite track, Sprite fill, Sprite handle, Color accent) =>
+        Ui.Slider(parent, name, position, width, min, max, new SliderLook(track, new Color(1f, 1f, 1f, 0.9f), fill, accent, handle,
+            TrackHeight: 18f, HandleSize: 52f, FillInset: 28f, HandleInset: 28f));
 
     /// <summary>A sprite over a whole texture whose edges keep their size when stretched.</summary>
     public static Sprite Sliced(Texture2D texture, float border, string name) =>

@@ -30,11 +30,11 @@ public sealed class SplashScene : SceneDefinition
         SimpleAnimation grow = arms.GameObject.AddComponent<SimpleAnimation>();
         grow.Clip = new AnimationClip("Settle").SetScale("", (0f, new Vector3(0.9f, 0.9f, 1f)), (8f, new Vector3(1.02f, 1.02f, 1f)));
 
-        MenuUi.Label(root, "TitleShadow", "OSTREL", 132, Palette.Rgb(0x000000, 0.7f), new Vector2(5, -263), new Vector2(1400, 170), bold: true);
-        MenuUi.Label(root, "Title", "OSTREL", 132, MenuArt.Ivory, new Vector2(0, -258), new Vector2(1400, 170), bold: true);
+        MenuUi.Label(root, "TitleShadow", MenuText.Title, 132, Palette.Rgb(0x000000, 0.7f), new Vector2(5, -263), new Vector2(1400, 170), bold: true);
+        MenuUi.Label(root, "Title", MenuText.Title, 132, MenuArt.Ivory, new Vector2(0, -258), new Vector2(1400, 170), bold: true);
         RectTransform rule = MenuUi.Rect(root, "Rule", new Vector2(0, -345), new Vector2(520, 4));
         MenuUi.Image(rule, null, MenuArt.Gold.WithAlpha(0.85f));
-        MenuUi.Label(root, "Motto", "FOUR GO IN  ·  FOUR COME OUT", 34, MenuArt.Gold, new Vector2(0, -392), new Vector2(1400, 60));
+        MenuUi.Label(root, "Motto", MenuText.Motto, 34, MenuArt.Gold, new Vector2(0, -392), new Vector2(1400, 60));
 
         // The sounds and pictures every later scene shares are made while the shield is on screen, not when the menu opens.
         _ = Task.Run(() => (SoundBank.Shared, SpriteBank.Shared));
