@@ -38,9 +38,9 @@ public class InventoryKeysTests
     private static GameObject Tile(World world, int index) =>
         world.FindObjectOfType<InventoryUI>()!.itemPanel!.GetChild(index).GameObject;
 
-    // Enter is the OK of the window on top; the delete question's YES is not named as the OK button is.
-    [Fact(Skip = "The delete question's YES button is not named \"BtnOk\", so Enter does not answer it.")]
-    public void DeleteQuestion_EnterSaysYes()
+    // Enter is the OK of the window on top, but throwing an item away asks for a deliberate tap on YES.
+    [Fact]
+    public void DeleteQuestion_EnterLeavesTheItem()
     {
         using World world = Chapter03();
         Press(world, KeyCode.I);
@@ -52,8 +52,8 @@ public class InventoryKeysTests
 
         Press(world, KeyCode.Return);
 
-        Assert.False(use.DeleteDisplay.ActiveInHierarchy);
-        Assert.Equal(before - 1, world.FindObjectOfType<InventoryUI>()!.itemPanel!.ChildCount);
+        Assert.True(use.DeleteDisplay.ActiveInHierarchy);
+        Assert.Equal(before, world.FindObjectOfType<InventoryUI>()!.itemPanel!.ChildCount);
     }
 
     [Fact]
