@@ -6,9 +6,9 @@ namespace Ostrel.Game.Tests.Flow;
 /// <summary>The real chapter "03" as it opens: the player stands through the first lines of the dialogue untouched.</summary>
 public class ArrivalTests
 {
-    // The block's squad mates are bare stand-ins without a mate's brain, so every monster after the first finds no
-    // mate to chase, lurks, and walks across the block to strike the player within seconds of the arrival.
-    [Fact(Skip = "The block's squad mates carry no AI_Friend2 yet; the monsters' target choice finds none and lurks on the player.")]
+    // Regression: with bare stand-ins for the squad mates, every monster after the first found no mate to choose,
+    // lurked, and walked across the block to strike the player within seconds of the arrival.
+    [Fact]
     public void OpeningSeconds_NoMonsterReachesThePlayer()
     {
         using var world = new World();

@@ -58,14 +58,22 @@ public static class ChapterCore
         gs.TargetEnemy = player.Target;
         gs.PlayerTargetUI = player.Camera.GameObject;
         gs.Inventory = inventoryObject;
+        // The squad list: 0 Doni, 1 Raf, 2 Mikey, 3 the player. The mates stand by the start in their own looks; they
+        // carry the mate's record the enemies choose targets by, but no brain yet, so they hold their ground.
+        SoldierLook[] mateLooks = [SoldierLook.Desert, SoldierLook.Urban, SoldierLook.Night];
+        Templates templates = Templates.Of(world);
         for (int i = 0; i < 3; i++)
         {
-            // Stand-ins for the squad mates, so the squad list keeps its shape: 0..2 the mates, 3 the player.
-            GameObject mate = scene.CreateObject("SquadMate" + (i + 1));
-            mate.Transform.Position = spawn + Rot.Euler(0f, yaw, 0f).Rotate(new Vector3(-1.5f + 1.5f * i, 0f, -2.5f));
+            GameObject mate = templates.Place("Soldier" + mateLooks[i].Name, scene, spawn, yaw);
+            mate.Name = "SquadMate" + (i + 1);
+            mate.Tag = "AIFriends";
+            AI_Friend2 brain = mate.AddComponent<AI_Friend2>();
+            brain.anim = mate.GetComponentInChildren<Animator>(includeInactive: true);
             gs.Ostrels.Add(mate);
         }
         gs.Ostrels.Add(player.Root);
+        CharacterController body = player.Root.GetComponent<CharacterController>()!;
+        PlaceSquad(scene, spawn + new Vector3(0f, body.Center.Y - body.Height / 2f, 0f), Rot.Euler(0f, yaw, 0f));
 
         GameObject musicObject = scene.CreateObject(MusicName);
         musicObject.Tag = "BGAudio";
@@ -91,5 +99,18 @@ public static class ChapterCore
             Use = use,
             Music = music,
         };
+    }
+
+    /// <summary>Stands the three squad mates on the ground behind the player's start, facing the way the player does.</summary>
+    public static void PlaceSquad(Scene scene, Vector3 ground, Quaternion facing)
+    {
+        GlobalSettings? gs = scene.Find(RecordName)?.GetComponent<GlobalSettings>();
+        if (gs == null) return;
+        for (int i = 0; i < 3 && i < gs.Ostrels.Count; i++)
+        {
+            if (gs.Ostrels[i] is not { } mate) continue;
+            mate.Transform.Position = ground + facing.Rotate(new Vector3(-1.5f + 1.5f * i, 0f, -2.5f));
+            mate.Transform.Rotation = facing;
+        }
     }
 }

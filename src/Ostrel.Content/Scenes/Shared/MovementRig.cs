@@ -92,6 +92,7 @@ public static class MovementRig
         float feet = controller.Center.Y - controller.Height / 2f;
         player.Transform.Position = spawn.Position + new Vector3(0, -feet + controller.SkinWidth + 0.02f, 0);
         player.Transform.Rotation = spawn.Rotation;
+        ChapterCore.PlaceSquad(player.Scene!, spawn.Position, Rot.Euler(0f, spawn.EulerAngles.Y, 0f));
     }
 
     private static (RectTransform Pad, RectTransform Knob) MovePad(Canvas canvas)
