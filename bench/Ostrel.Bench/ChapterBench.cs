@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Ostrel.Content;
 using Ostrel.Engine;
+using Ostrel.Game;
 
 namespace Ostrel.Bench;
 
@@ -76,6 +77,56 @@ internal static class ChapterBench
         }
         world.Physics.Profile = null;
         phased.Report(frames, profile);
+        Drill(world);
+    }
+
+    /// <summary>
+    /// The walking hooks' calls one by one, inside a step as the hooks make them, so their bytes can be told apart.
+    /// Runs after the measured frames; it moves the player a little.
+    /// </summary>
+    private static void Drill(World world)
+    {
+        MovePlayer? move = world.FindObjectOfType<MovePlayer>();
+        if (move?.controller is not { } cc) return;
+        const int calls = 600;
+        Console.WriteLine("  the walking hooks' calls one by one (inside a step):      bytes/call");
+        world.Time.BeginStep();
+        world.Input.BeginStep();
+        void Weigh(string what, Action call)
+        {
+            call();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < calls; i++) call();
+            Console.WriteLine($"  {what,-58} {(GC.GetAllocatedBytesForCurrentThread() - b0) / (double)calls,9:F1}");
+        }
+        Vector3 press = new(0f, -0.02f, 0.001f);
+        Weigh("MovePlayer.FixedUpdate whole", () => world.Activation.Call(move, Hook.FixedUpdate));
+        Weigh("CharacterController.Move, pressed to the ground", () => cc.Move(press));
+        bool back = false;
+        Weigh("CharacterController.Move, a walking step (to and fro)", () =>
+        {
+            back = !back;
+            cc.Move(cc.Transform.TransformDirection(new Vector3(0f, -0.02f, back ? -0.05f : 0.05f)));
+        });
+        if (move.cs_InputPlayer is { } listener)
+        {
+            listener.Enabled = false;
+            Weigh("  the same with the hit listener (InputPlayer) disabled", () => cc.Move(press));
+            Weigh("MovePlayer.FixedUpdate whole, the hit listener disabled", () => world.Activation.Call(move, Hook.FixedUpdate));
+            listener.Enabled = true;
+            Weigh("InputPlayer.AudioSteps", () => listener.AudioSteps(0.3f));
+        }
+        if (move.AnimLegs is { } legs) Weigh("Animator.SetBool (legs)", () => legs.SetBool("walk", true));
+        if (move.anim is { } cam) Weigh("Animator.SetFloat (camera)", () => cam.SetFloat("CamSpeed", 0.3f));
+        if (move.BtnReady is { } ready) Weigh("GameObject.SetActive(false), already off", () => ready.SetActive(false));
+        Weigh("Input.Touches taken as IReadOnlyList<Touch>", () => TouchesAsList(world));
+        world.Time.EndStep();
+    }
+
+    private static int TouchesAsList(World world)
+    {
+        IReadOnlyList<Touch> touches = world.Input.Touches;
+        return touches.Count;
     }
 
     private static World Load(string scene, out double ms)
