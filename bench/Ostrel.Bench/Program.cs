@@ -14,10 +14,14 @@ internal static class Program
             case "content":
                 ContentBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
                 return 0;
+            case "chapter":
+                ChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 1800);
+                return 0;
             default:
-                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs]");
+                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
+                Console.WriteLine("  chapter  chapters 03 and 04 as the game runs them, walked and aimed: frame times, steps per second, allocation by phase and component");
                 return suite.Length == 0 ? 0 : 2;
         }
     }

@@ -22,6 +22,7 @@ internal sealed class Stats
 
     public double Median => Percentile(_ms, 0.5);
     public double P99 => Percentile(_ms, 0.99);
+    public double Max => _count == 0 ? 0 : _ms.Take(_count).Max();
     public double MeanBytes => _count == 0 ? 0 : _bytes.Take(_count).Average();
     public long MaxBytes => _count == 0 ? 0 : _bytes.Take(_count).Max();
 
