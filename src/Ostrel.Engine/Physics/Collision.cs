@@ -65,10 +65,18 @@ public sealed class Collision
     }
 }
 
-/// <summary>A character controller touching a collider during <see cref="CharacterController.Move"/>.</summary>
+/// <summary>
+/// A character controller touching a collider during <see cref="CharacterController.Move"/>. The record is reused
+/// for every hit (walking touches the floor every step), so it is valid only inside the hook: copy what you keep.
+/// </summary>
 public sealed class ControllerHit
 {
-    internal ControllerHit(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
+    internal ControllerHit() { }
+
+    internal ControllerHit(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength) =>
+        Set(controller, collider, point, normal, moveDirection, moveLength);
+
+    internal void Set(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
     {
         Controller = controller;
         Collider = collider;
@@ -78,21 +86,21 @@ public sealed class ControllerHit
         MoveLength = moveLength;
     }
 
-    public CharacterController Controller { get; }
-    public Collider Collider { get; }
+    public CharacterController Controller { get; private set; } = null!;
+    public Collider Collider { get; private set; } = null!;
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>The contact point on the surface touched, in world space.</summary>
-    public Vector3 Point { get; }
+    public Vector3 Point { get; private set; }
 
     /// <summary>The surface normal at the contact, pointing toward the controller.</summary>
-    public Vector3 Normal { get; }
+    public Vector3 Normal { get; private set; }
 
     /// <summary>Unit direction of the move that touched.</summary>
-    public Vector3 MoveDirection { get; }
+    public Vector3 MoveDirection { get; private set; }
 
     /// <summary>How far the controller travelled in that move.</summary>
-    public float MoveLength { get; }
+    public float MoveLength { get; private set; }
 }

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly List<MoveHit> _moveHits = new();
+    private readonly ControllerHit _controllerHit = new();
     private readonly List<MoveHit> _stepHits = new();
     private readonly List<IDynamicTreeProxy> _depenProxies = new();
     private DynamicTree.SweepCastFilterPost _sweepPost = null!;
@@ -158,8 +159,8 @@ public sealed partial class PhysicsWorld
             bool dup = false;
             for (int k = 0; k < h && !dup; k++) dup = _moveHits[k].Collider == m.Collider;
             if (dup || m.Collider.IsDestroyed) continue;
-            var hit = new ControllerHit(cc, m.Collider, m.Point, m.Normal, m.Direction, m.Length);
-            for (int i = 0; i < comps.Count; i++) life.CallControllerHit(comps[i], hit);
+            _controllerHit.Set(cc, m.Collider, m.Point, m.Normal, m.Direction, m.Length);
+            for (int i = 0; i < comps.Count; i++) life.CallControllerHit(comps[i], _controllerHit);
         }
     }
 

@@ -64,7 +64,7 @@ public class ViewController : Component
         }
         if (!active_vies) return;
 
-        IReadOnlyList<Touch> touches = Input.Touches;
+        var touches = Input.Touches; // the list type itself: through the interface it would box each step
         bool fingerSeen = false;
         for (int i = 0; i < touches.Count; i++)
         {

@@ -129,10 +129,10 @@ public class ControllerTests
         // Blocked in x at the wall face (1.75) less radius and skin; slid on along z.
         Assert.InRange(cc.Transform.Position.X, 1.3f, 1.36f);
         Assert.InRange(cc.Transform.Position.Z, 3.0f, 4.01f);
-        ControllerHit hit = Assert.Single(probe.Hits.Where(h => h.Collider.Name == "Wall").Take(1));
+        ContactProbe.HitCopy hit = Assert.Single(probe.Hits.Where(h => h.Collider.Name == "Wall").Take(1));
         Assert.Equal(-1f, hit.Normal.X, 2);
         Assert.InRange(hit.Point.X, 1.7f, 1.8f);
-        Assert.Same(wall, hit.GameObject);
+        Assert.Same(wall, hit.Collider.GameObject);
         Assert.Contains(probe.Hits, h => h.Collider.Name == "Ground" && h.Normal.Y > 0.99f);
         Assert.True((cc.CollisionFlags & CollisionFlags.Sides) != 0);
     }

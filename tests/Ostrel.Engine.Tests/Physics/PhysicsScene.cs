@@ -44,7 +44,10 @@ public sealed class ContactProbe : Component
 {
     public List<string> Events = new();
     public List<Collision> Collisions = new();
-    public List<ControllerHit> Hits = new();
+    public List<HitCopy> Hits = new();
+
+    /// <summary>What a controller hit said; the engine reuses its record, so the probe keeps copies.</summary>
+    public readonly record struct HitCopy(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 MoveDirection, float MoveLength);
 
     protected override void OnTriggerEnter(Collider other) => Events.Add("Enter:" + other.Name);
     protected override void OnTriggerStay(Collider other) => Events.Add("Stay:" + other.Name);
@@ -58,7 +61,8 @@ public sealed class ContactProbe : Component
 
     protected override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit:" + collision.Collider.Name);
 
-    protected override void OnControllerColliderHit(ControllerHit hit) => Hits.Add(hit);
+    protected override void OnControllerColliderHit(ControllerHit hit) =>
+        Hits.Add(new HitCopy(hit.Collider, hit.Point, hit.Normal, hit.MoveDirection, hit.MoveLength));
 
     public int Count(string evt) => Events.Count(e => e == evt);
 }
