@@ -1,39 +1,14 @@
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Engine;
+using static Ostrel.Game.Tests.DesktopPlay;
 
 namespace Ostrel.Game.Tests.Flow;
 
 /// <summary>The real chapter "03"'s inventory played through its keys and taps as on the desktop.</summary>
 public class InventoryKeysTests
 {
-    private static World Chapter03()
-    {
-        var world = new World();
-        GameContent.Install(world);
-        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
-        world.Rendering.Screen.SetSize(1280, 720);
-        world.Scenes.LoadImmediate("03");
-        world.RunFrames(3);
-        return world;
-    }
-
-    private static void Press(World world, KeyCode key)
-    {
-        world.Input.KeyDown(key);
-        world.Frame(1f / 60f);
-        world.Input.KeyUp(key);
-        world.Frame(1f / 60f);
-    }
-
-    private static void Tap(World world, GameObject control)
-    {
-        Vector2 centre = control.GetComponent<RectTransform>()!.ScreenBounds().Center;
-        world.Input.PointerDown(0, centre);
-        world.Frame(1f / 60f);
-        world.Input.PointerUp(0);
-        world.Frame(1f / 60f);
-    }
+    private static World Chapter03() => Load("03");
 
     private static GameObject Tile(World world, int index) =>
         world.FindObjectOfType<InventoryUI>()!.itemPanel!.GetChild(index).GameObject;

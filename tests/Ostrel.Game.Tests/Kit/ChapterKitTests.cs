@@ -4,42 +4,14 @@ using Ostrel.Content.Scenes;
 using Ostrel.Engine;
 using Screen = Ostrel.Content.Scenes.Shared.InventoryScreen;
 
+using static Ostrel.Game.Tests.DesktopPlay;
+
 namespace Ostrel.Game.Tests.Kit;
 
 /// <summary>Both chapter scenes give the player the same kit, played through the desktop keys.</summary>
 public class ChapterKitTests
 {
     private const string Inventory = "HUD/" + Screen.WindowName;
-
-    private static World Load(string scene)
-    {
-        var world = new World();
-        GameContent.Install(world);
-        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
-        world.Rendering.Screen.SetSize(1280, 720);
-        world.Scenes.LoadImmediate(scene);
-        world.RunFrames(3);
-        return world;
-    }
-
-    private static void Press(World world, KeyCode key)
-    {
-        world.Input.KeyDown(key);
-        world.Frame(1f / 60f);
-        world.Input.KeyUp(key);
-        world.Frame(1f / 60f);
-    }
-
-    private static void Tap(World world, string path)
-    {
-        Vector2 centre = world.Find(path)!.GetComponent<RectTransform>()!.ScreenBounds().Center;
-        world.Input.PointerDown(0, centre);
-        world.Frame(1f / 60f);
-        world.Input.PointerUp(0);
-        world.Frame(1f / 60f);
-    }
-
-    private static bool Shown(World world, string path) => world.Find(path) is { } o && o.ActiveInHierarchy;
 
     [Theory]
     [InlineData("03")]

@@ -2,41 +2,14 @@ using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Text;
 using Ostrel.Engine;
+using static Ostrel.Game.Tests.DesktopPlay;
 
 namespace Ostrel.Game.Tests.Windows;
 
 /// <summary>The real chapter scene, played through its keys and buttons as on the desktop.</summary>
 public class Chapter03WindowsTests
 {
-    private static World Chapter03()
-    {
-        var world = new World();
-        GameContent.Install(world);
-        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
-        world.Rendering.Screen.SetSize(1280, 720);
-        world.Scenes.LoadImmediate("03");
-        world.RunFrames(3);
-        return world;
-    }
-
-    private static void Press(World world, KeyCode key)
-    {
-        world.Input.KeyDown(key);
-        world.Frame(1f / 60f);
-        world.Input.KeyUp(key);
-        world.Frame(1f / 60f);
-    }
-
-    private static void Tap(World world, string path)
-    {
-        Vector2 centre = world.Find(path)!.GetComponent<RectTransform>()!.ScreenBounds().Center;
-        world.Input.PointerDown(0, centre);
-        world.Frame(1f / 60f);
-        world.Input.PointerUp(0);
-        world.Frame(1f / 60f);
-    }
-
-    private static bool Shown(World world, string path) => world.Find(path) is { } o && o.ActiveInHierarchy;
+    private static World Chapter03() => Load("03");
 
     [Fact]
     public void WalkingOntoFirstAid_OffersIt_AndEThenEnterPutsItInTheInventory()
