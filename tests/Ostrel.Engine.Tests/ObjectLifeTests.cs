@@ -133,6 +133,26 @@ public class CloneTests
     }
 }
 
+public class CloneComponentTests
+{
+    [Fact]
+    public void InstantiateComponent_ReturnsTheCopysCounterpart_EvenAfterAnEarlierOneWasDestroyed()
+    {
+        using var f = new SceneFixture();
+        GameObject go = f.Spawn("Crate");
+        var first = go.AddComponent<Probe>();
+        var second = go.AddComponent<Probe>();
+        second.Label = "second";
+        f.World.Destroy(first);
+
+        Probe copy = f.World.Instantiate(second);
+
+        Assert.Equal("second", copy.Label);
+        Assert.NotSame(second, copy);
+        Assert.Equal("Crate(Clone)", copy.GameObject.Name);
+    }
+}
+
 public class LookupTests
 {
     [Fact]

@@ -230,7 +230,13 @@ public sealed class World : IDisposable
     public T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         GameObject copy = Cloner.Clone(this, original.GameObject, parent, null, null);
-        int index = original.GameObject.Components.ToList().IndexOf(original);
+        // The copy skips components destroyed this frame, so count only the live ones before the original.
+        int index = 0;
+        foreach (Component c in original.GameObject.Components)
+        {
+            if (ReferenceEquals(c, original)) break;
+            if (!c.IsDestroyed) index++;
+        }
         return (T)copy.Components[index];
     }
 
