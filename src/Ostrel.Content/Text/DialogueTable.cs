@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using System.Collections.ObjectModel;
 using System.Text.Json;
 

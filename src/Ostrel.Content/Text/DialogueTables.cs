@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ostrel.Engine;

@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using System.Reflection;
 using System.Text.Json;
 

@@ -11,7 +11,7 @@ namespace Ostrel.Game;
 /// </summary>
 public class InventorySaver : Component
 {
-    public const string StoreKey = "MyInventory";
+    public const string StoreKey = StoredKeys.MyInventory;
 
     public const string DefaultText =
         "Beretta:1, ItemAmmoP:40, M4A1:1, ItemAmmoM4A1:60, Winchester:1, ItemAmmoB:5, 1911:0, MK23:0, DesertEagle:0, " +

@@ -3,13 +3,11 @@ namespace Ostrel.Game;
 /// <summary>Where the player's language stands in the pickups' seven-entry description tables.</summary>
 public static class PickupLanguage
 {
-    private static readonly string[] Codes = ["ukr", "eng", "pol", "esp", "chi", "kor", "jap"];
-
     /// <summary>The index of the stored "lang" code; any other code, absent included, reads as English (1).</summary>
     public static int Index(string lang)
     {
-        int i = Array.IndexOf(Codes, lang);
-        return i < 0 ? 1 : i;
+        int i = LanguageCodes.IndexOf(lang);
+        return i < 0 ? LanguageCodes.EnglishIndex : i;
     }
 
     public static string Pick(string[] desc, string lang)

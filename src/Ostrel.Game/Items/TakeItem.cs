@@ -34,7 +34,7 @@ public class TakeItem : Component
         if (icon != null) icon.Sprite = ItemImage;
         GS.items = items;
         GS.ThisItem = GameObject;
-        if (GS.descItem != null) GS.descItem.Value = PickupLanguage.Pick(desc, Prefs.GetString("lang"));
+        if (GS.descItem != null) GS.descItem.Value = PickupLanguage.Pick(desc, Prefs.GetString(StoredKeys.Lang));
     }
 
     protected override void OnTriggerExit(Collider other)

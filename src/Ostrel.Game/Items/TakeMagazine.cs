@@ -24,7 +24,7 @@ public class TakeMagazine : Component
     {
         if (GS == null || !other.CompareTag("Player")) return;
         GS.BtnTakeMagazine = true;
-        if (GS.descMagazine != null) GS.descMagazine.Value = PickupLanguage.Pick(desc, Prefs.GetString("lang"));
+        if (GS.descMagazine != null) GS.descMagazine.Value = PickupLanguage.Pick(desc, Prefs.GetString(StoredKeys.Lang));
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -15,6 +15,6 @@ public class ChapterReached : Component
 
     public static void Store(SettingsStore prefs, int complite)
     {
-        if (prefs.GetInt("Complite") < complite) prefs.SetInt("Complite", complite);
+        if (prefs.GetInt(StoredKeys.Complite) < complite) prefs.SetInt(StoredKeys.Complite, complite);
     }
 }

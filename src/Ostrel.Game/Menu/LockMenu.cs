@@ -9,7 +9,7 @@ public class LockMenu : Component
 
     protected override void Start()
     {
-        int complite = Prefs.GetInt("Complite");
+        int complite = Prefs.GetInt(StoredKeys.Complite);
         if (complite >= 1 && level == 1) Destroy(GameObject);
         if (complite >= 2 && level == 2) Destroy(GameObject);
     }

@@ -58,37 +58,41 @@ public partial class MainMenu : Component
     public string SceneSelect = "";
 
     /// <summary>The codes the language buttons store, by button number; not the order of the text tables.</summary>
-    public static IReadOnlyList<string> ButtonLanguages { get; } = Array.AsReadOnly(["ukr", "pol", "esp", "chi", "kor", "jap", "eng"]);
+    public static IReadOnlyList<string> ButtonLanguages { get; } = Array.AsReadOnly(
+    [
+        LanguageCodes.Ukrainian, LanguageCodes.Polish, LanguageCodes.Spanish, LanguageCodes.Chinese,
+        LanguageCodes.Korean, LanguageCodes.Japanese, LanguageCodes.English,
+    ]);
 
     private AdMob? _ads;
 
     protected override void Start()
     {
         _ads = GetComponent<AdMob>();
-        if (OstrelMoneyText != null) OstrelMoneyText.Value = Prefs.GetInt("OstrelMoney").ToString(CultureInfo.InvariantCulture);
+        if (OstrelMoneyText != null) OstrelMoneyText.Value = Prefs.GetInt(StoredKeys.OstrelMoney).ToString(CultureInfo.InvariantCulture);
 
-        if (Prefs.GetString("lang") == "") Prefs.SetString("lang", CodeOfSystemLanguage(Application.SystemLanguage));
+        if (Prefs.GetString(StoredKeys.Lang) == "") Prefs.SetString(StoredKeys.Lang, CodeOfSystemLanguage(Application.SystemLanguage));
 
-        float speed = Prefs.GetFloat("SpeedViews");
+        float speed = Prefs.GetFloat(StoredKeys.SpeedViews);
         if (speed == 0f)
         {
             speed = 11f;
-            Prefs.SetFloat("SpeedViews", speed);
+            Prefs.SetFloat(StoredKeys.SpeedViews, speed);
         }
         if (SpeedView != null) SpeedView.Value = speed;
 
         // Only an absent key is a first run: a player who turned the music off keeps it off.
         float volume;
-        if (Prefs.HasKey("VolumeMusic")) volume = Prefs.GetFloat("VolumeMusic");
+        if (Prefs.HasKey(StoredKeys.VolumeMusic)) volume = Prefs.GetFloat(StoredKeys.VolumeMusic);
         else
         {
             volume = 0.6f;
-            Prefs.SetFloat("VolumeMusic", volume);
+            Prefs.SetFloat(StoredKeys.VolumeMusic, volume);
         }
         if (VolumeM != null) VolumeM.Volume = volume;
         if (VolumeMus != null) VolumeMus.Value = volume;
 
-        int level = StartQualityLevel(Prefs.HasKey("QualutySet") ? Prefs.GetInt("QualutySet") : null, Application.SystemMemorySize);
+        int level = StartQualityLevel(Prefs.HasKey(StoredKeys.QualutySet) ? Prefs.GetInt(StoredKeys.QualutySet) : null, Application.SystemMemorySize);
         Paint(QualityButton(level), newColor);
         World.Rendering.Quality.SetQualityLevel(level, applyExpensiveChanges: true);
 
@@ -96,17 +100,17 @@ public partial class MainMenu : Component
         BtnEnter?.SetActive(true);
     }
 
-    /// <summary>The code stored under "lang" on a first run, from the device's language.</summary>
+    /// <summary>The code stored under <see cref="StoredKeys.Lang"/> on a first run, from the device's language.</summary>
     public static string CodeOfSystemLanguage(string systemLanguage) => systemLanguage switch
     {
-        "Ukrainian" => "ukr",
-        "Polish" => "pol",
-        "Spanish" => "esp",
+        "Ukrainian" => LanguageCodes.Ukrainian,
+        "Polish" => LanguageCodes.Polish,
+        "Spanish" => LanguageCodes.Spanish,
         // Only the plain value: the separate Simplified and Traditional values fall through to English.
-        "Chinese" => "chi",
-        "Korean" => "kor",
-        "Japanese" => "jap",
-        _ => "eng",
+        "Chinese" => LanguageCodes.Chinese,
+        "Korean" => LanguageCodes.Korean,
+        "Japanese" => LanguageCodes.Japanese,
+        _ => LanguageCodes.English,
     };
 
     /// <summary>
@@ -149,12 +153,12 @@ public partial class MainMenu : Component
         OBtn?.SetActive(false);
     }
 
-    public void SpeedViews(float NeedSpeed) => Prefs.SetFloat("SpeedViews", NeedSpeed);
+    public void SpeedViews(float NeedSpeed) => Prefs.SetFloat(StoredKeys.SpeedViews, NeedSpeed);
 
     public void VolumeMusic(float NeedVolumeMusic)
     {
-        Prefs.SetFloat("VolumeMusic", NeedVolumeMusic);
-        if (VolumeM != null) VolumeM.Volume = Prefs.GetFloat("VolumeMusic");
+        Prefs.SetFloat(StoredKeys.VolumeMusic, NeedVolumeMusic);
+        if (VolumeM != null) VolumeM.Volume = Prefs.GetFloat(StoredKeys.VolumeMusic);
     }
 
     public void SelectGraphic(int gr)
@@ -164,12 +168,12 @@ public partial class MainMenu : Component
         foreach (GameObject? button in new[] { Low, Normal, Hard }) Paint(button, oldColor);
         Paint(QualityButton(level), newColor);
         World.Rendering.Quality.SetQualityLevel(level, applyExpensiveChanges: true);
-        Prefs.SetInt("QualutySet", level);
+        Prefs.SetInt(StoredKeys.QualutySet, level);
     }
 
     public void Language(int lang)
     {
-        if (lang >= 0 && lang < ButtonLanguages.Count) Prefs.SetString("lang", ButtonLanguages[lang]);
+        if (lang >= 0 && lang < ButtonLanguages.Count) Prefs.SetString(StoredKeys.Lang, ButtonLanguages[lang]);
         LoadScene("00");
     }
 
@@ -177,13 +181,13 @@ public partial class MainMenu : Component
 
     public void NewGame()
     {
-        if (Prefs.GetInt("ChackPoint") == 0) Prefs.SetInt("ChackPoint", 1);
+        if (Prefs.GetInt(StoredKeys.ChackPoint) == 0) Prefs.SetInt(StoredKeys.ChackPoint, 1);
         StartChapter("01");
     }
 
     public void Continue()
     {
-        if (Prefs.GetInt("ChackPoint") != 1) return;
+        if (Prefs.GetInt(StoredKeys.ChackPoint) != 1) return;
         StartChapter("03");
     }
 

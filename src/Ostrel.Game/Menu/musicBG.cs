@@ -46,7 +46,7 @@ public class musicBG : Component
         nM = Random.Range(0, Musics.Length);
         _source.Clip = Musics[nM];
         // An absent key is a first run that the menu has not seen yet: its default, not silence.
-        _source.Volume = Prefs.GetFloat("VolumeMusic", 0.6f);
+        _source.Volume = Prefs.GetFloat(StoredKeys.VolumeMusic, 0.6f);
         _source.Play();
         timer = 0f;
     }

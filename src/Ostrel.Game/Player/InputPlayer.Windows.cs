@@ -142,11 +142,11 @@ public partial class InputPlayer
     public void Inventory_P()
     {
         StatusInventory = !StatusInventory;
-        float music = Prefs.GetFloat("VolumeMusic");
+        float music = Prefs.GetFloat(StoredKeys.VolumeMusic);
         if (StatusInventory)
         {
             Time.TimeScale = 0f;
-            if (OstrelMoneys != null) OstrelMoneys.Value = Prefs.GetInt("OstrelMoney").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (OstrelMoneys != null) OstrelMoneys.Value = Prefs.GetInt(StoredKeys.OstrelMoney).ToString(System.Globalization.CultureInfo.InvariantCulture);
             IU?.RefreshUI();
             BtnInv?.SetActive(false);
             BtnReady?.SetActive(false);
@@ -275,11 +275,11 @@ public partial class InputPlayer
     }
 
     /// <summary>The look control reads the stored value itself.</summary>
-    public void SpeedViews(float NeedSpeed) => Prefs.SetFloat("SpeedViews", NeedSpeed);
+    public void SpeedViews(float NeedSpeed) => Prefs.SetFloat(StoredKeys.SpeedViews, NeedSpeed);
 
     public void VolumeMusic(float NeedVolumeMusic)
     {
-        Prefs.SetFloat("VolumeMusic", NeedVolumeMusic);
+        Prefs.SetFloat(StoredKeys.VolumeMusic, NeedVolumeMusic);
         if (VolumeM != null) VolumeM.Volume = NeedVolumeMusic;
     }
 
@@ -295,7 +295,7 @@ public partial class InputPlayer
         PaintQuality(Normal, level == 1);
         PaintQuality(Hard, level == 2);
         World.Rendering.Quality.SetQualityLevel(level, applyExpensiveChanges: true);
-        Prefs.SetInt("QualutySet", level);
+        Prefs.SetInt(StoredKeys.QualutySet, level);
     }
 
     private void PaintQuality(GameObject? button, bool chosen)

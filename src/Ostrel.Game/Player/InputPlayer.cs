@@ -102,7 +102,7 @@ public partial class InputPlayer : Component
 
         baseColor = World.Rendering.Settings.AmbientLight;
 
-        float brightness = Prefs.GetFloat("Brightness");
+        float brightness = Prefs.GetFloat(StoredKeys.Brightness);
         if (brightness > 0f)
         {
             ChangeBrightness(brightness);
@@ -114,13 +114,13 @@ public partial class InputPlayer : Component
             brightnessSlider?.SetValueWithoutNotify(0.8f);
         }
 
-        SpeedView?.SetValueWithoutNotify(Prefs.GetFloat("SpeedViews"));
-        float music = Prefs.GetFloat("VolumeMusic");
+        SpeedView?.SetValueWithoutNotify(Prefs.GetFloat(StoredKeys.SpeedViews));
+        float music = Prefs.GetFloat(StoredKeys.VolumeMusic);
         VolumeMus?.SetValueWithoutNotify(music);
         if (VolumeM != null) VolumeM.Volume = music;
 
-        int wide = Prefs.GetInt("CameraZor");
-        if (wide != 1) Prefs.SetInt("CameraZor", 0);
+        int wide = Prefs.GetInt(StoredKeys.CameraZor);
+        if (wide != 1) Prefs.SetInt(StoredKeys.CameraZor, 0);
         CameraZor(wide == 1);
 
         if (II == null || IS == null) return;

@@ -42,7 +42,7 @@ public class ViewController : Component
     protected override void Start()
     {
         _health = GetComponent<InputPlayer>();
-        if (Prefs.GetFloat("SpeedViews") == 0f) Prefs.SetFloat("SpeedViews", DefaultSpeedViews);
+        if (Prefs.GetFloat(StoredKeys.SpeedViews) == 0f) Prefs.SetFloat(StoredKeys.SpeedViews, DefaultSpeedViews);
         if (viewJoystickObj != null)
         {
             Transform pad = viewJoystickObj.Transform;
@@ -89,7 +89,7 @@ public class ViewController : Component
 
         if (stickPosition.LengthSquared() >= 1e-10f && mayViewJoystick)
         {
-            float s = Prefs.GetFloat("SpeedViews");
+            float s = Prefs.GetFloat(StoredKeys.SpeedViews);
             b_01_q = Rot.Euler(0f, spot + 2f * s * stickPosition.X, 0f);
             Transform.LocalRotation = Rot.Lerp(Transform.LocalRotation, b_01_q, 0.1f);
         }

@@ -22,14 +22,12 @@ public class BarrierTeam : Component
     /// <summary>How near every member must stand.</summary>
     public float Distance = 95f;
 
-    /// <summary>The sign's line in "ukr", "eng", "pol", "esp", "chi", "kor", "jap", in that order.</summary>
+    /// <summary>The sign's line in the order of <see cref="LanguageCodes.All"/>.</summary>
     public string[] Lines = [];
-
-    private static readonly string[] Codes = ["ukr", "eng", "pol", "esp", "chi", "kor", "jap"];
 
     protected override void Start()
     {
-        int index = Array.IndexOf(Codes, Prefs.GetString("lang"));
+        int index = LanguageCodes.IndexOf(Prefs.GetString(StoredKeys.Lang));
         if (Text != null && index >= 0 && index < Lines.Length && Lines[index] != null) Text.Text = Lines[index];
     }
 

@@ -23,7 +23,7 @@ internal static class DialogLines
     public static void Build(Component owner, string dialogue, ref string[] text, ref string[] textUp, ref string[] textC)
     {
         ResourceRegistry r = owner.Resources;
-        string lang = owner.Prefs.GetString("lang");
+        string lang = owner.Prefs.GetString(StoredKeys.Lang);
         IReadOnlyList<string>? lines = r.Load<IReadOnlyList<string>>(TextPath(dialogue, lang))
             ?? r.Load<IReadOnlyList<string>>(TextPath(dialogue, English));
         if (lines != null) text = [.. lines];

@@ -19,7 +19,7 @@ public class EndScene : Component
 
     protected override void Start()
     {
-        OstrelCoinLast = Prefs.GetInt("OstrelMoney");
+        OstrelCoinLast = Prefs.GetInt(StoredKeys.OstrelMoney);
     }
 
     protected override void FixedUpdate()
@@ -42,7 +42,7 @@ public class EndScene : Component
         Hours = (int)MathF.Floor(t / 3600f);
         Minutes = (int)MathF.Floor((t - Hours * 3600f) / 60f);
         Seconds = (int)MathF.Floor(t - Hours * 3600f - Minutes * 60f);
-        int stored = Prefs.GetInt("OstrelMoney");
+        int stored = Prefs.GetInt(StoredKeys.OstrelMoney);
         if (stored == OstrelCoinLast) return;
         OstrelCoin += stored - OstrelCoinLast;
         OstrelCoinLast = stored;

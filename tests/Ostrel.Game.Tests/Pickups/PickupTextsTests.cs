@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using Ostrel.Content.Text;
 
 namespace Ostrel.Game.Tests.Pickups;

@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using System.Text;
 using Ostrel.Content.Text;
 

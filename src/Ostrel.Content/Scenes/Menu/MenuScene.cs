@@ -41,7 +41,7 @@ public sealed partial class MenuScene : SceneDefinition
     /// <summary>The stored language, or on a first run the one the controller is about to store.</summary>
     private static string Language(World world)
     {
-        string lang = world.Prefs.GetString("lang");
+        string lang = world.Prefs.GetString(StoredKeys.Lang);
         return lang != "" ? lang : MainMenu.CodeOfSystemLanguage(world.Application.SystemLanguage);
     }
 

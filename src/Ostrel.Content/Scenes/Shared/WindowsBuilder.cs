@@ -172,7 +172,7 @@ public static class WindowsBuilder
         string[] names = ["Low", "Normal", "Hard"];
         string[] captions = ["LOW", "NORMAL", "HIGH"];
         // The choice stored last, in the menu's numbering; the level in force where nothing was chosen yet.
-        int stored = scene.World.Prefs.GetInt("QualutySet", -1);
+        int stored = scene.World.Prefs.GetInt(StoredKeys.QualutySet, -1);
         int current = stored is >= 0 and <= 2 ? stored : scene.World.Rendering.Quality.Level;
         for (int i = 0; i < 3; i++)
         {

@@ -1,15 +1,21 @@
-namespace Ostrel.Content.Text;
+namespace Ostrel.Game;
 
 /// <summary>
-/// The seven codes the stored key "lang" may hold, in the order of every seven-entry text table. The menu's
+/// The seven codes <see cref="StoredKeys.Lang"/> may hold, in the order of every seven-entry text table. The menu's
 /// language buttons use another order, so tables are always indexed through here.
 /// </summary>
 public static class LanguageCodes
 {
+    public const string Ukrainian = "ukr";
     public const string English = "eng";
+    public const string Polish = "pol";
+    public const string Spanish = "esp";
+    public const string Chinese = "chi";
+    public const string Korean = "kor";
+    public const string Japanese = "jap";
     public const int EnglishIndex = 1;
 
-    public static IReadOnlyList<string> All { get; } = Array.AsReadOnly(["ukr", "eng", "pol", "esp", "chi", "kor", "jap"]);
+    public static IReadOnlyList<string> All { get; } = Array.AsReadOnly([Ukrainian, English, Polish, Spanish, Chinese, Korean, Japanese]);
 
     /// <summary>Index 0..6 of a code, or -1. Exact and case-sensitive: "ENG" or "eng " is no language.</summary>
     public static int IndexOf(string? code)
