@@ -105,7 +105,7 @@ public static class EnemyKinds
             new LaserRule(fires: true, keepsToInterval: true, onlyWhileAlive: false, onFire: null),
             Bullet<Zombie0AI>(bleeds: true, wakes: false, damage: ZombieDamage, afterHit: null)),
         // The laser fires at the boss without hurting it: no bullet rule reaches the boss yet.
-        new EnemyKind(BossTag, c => c.CompareTag(BossTag), c => c.GetComponent<LinkBoss>()?.B,
+        new EnemyKind(BossTag, c => c.CompareTag(BossTag), BossOf,
             new LaserRule(fires: true, keepsToInterval: false, onlyWhileAlive: true, onFire: RaiseAlarm),
             bullet: null),
         // The older monster's hit boxes share the tag "Fmonster" with the main monster's sight collider; its marker
@@ -143,10 +143,17 @@ public static class EnemyKinds
         return marker != null && marker.Main != null ? marker.Main.GameObject.GetComponent<T>() : null;
     }
 
+    // The engine's == sees a destroyed enemy as null; a pattern test would not.
+    private static Boss? BossOf(Collider c)
+    {
+        Boss? boss = c.GetComponent<LinkBoss>()?.B;
+        return boss != null ? boss : null;
+    }
+
     private static HealMonster? OlderMonster(Collider c)
     {
         AIFindMonster? marker = c.GetComponent<AIFindMonster>();
-        return marker != null && marker.find == 0 ? marker.script : null;
+        return marker != null && marker.find == 0 && marker.script != null ? marker.script : null;
     }
 
     /// <summary>The bone the beam rests on hangs limp for a second.</summary>
