@@ -11,7 +11,7 @@ namespace Ostrel.Game;
 /// Everything runs in the physics step, on scaled time. A monster without a navigation agent is a standing target
 /// (the practice dummy): it takes hits and dies but chooses no target and strikes no one.
 /// </summary>
-public class HPMonster2 : Component
+public class HPMonster2 : Component, IEnemyHit
 {
     public int Heal = 100;
     public int Status = MonsterStatus.MonsterIdle;
@@ -68,6 +68,7 @@ public class HPMonster2 : Component
     private const float FlinchSeconds = 0.4f;
 
     private bool _rewarded;
+    private int _fullHealth = 100;
     private readonly AI_Friend2?[] _mates = new AI_Friend2?[3];
     private readonly Transform?[] _mateTransforms = new Transform?[3];
     private InputPlayer? _player;
@@ -104,6 +105,7 @@ public class HPMonster2 : Component
         anim?.SetBool(r <= 332 ? "r" : r <= 665 ? "r2" : "r3", true);
 
         Heal = Random.Range(minHP, maxHP);
+        _fullHealth = Heal;
         if (HBE != null) HBE.HP_monster = Heal;
 
         if (agent != null) ResetTarget();
@@ -398,6 +400,15 @@ public class HPMonster2 : Component
         source.Play();
     }
 
+    public bool IsAlive => Heal > 0;
+
+    public int Health => Heal;
+
+    public int FullHealth => _fullHealth;
+
+    /// <summary>The player whose weapon hurts this monster.</summary>
+    public InputPlayer? PlayerController => _player ?? (Player != null ? Player.GameObject.GetComponent<InputPlayer>() : null);
+
     /// <summary>
     /// One hit by the player's current weapon: at most one limb lost (right hand, left hand, head, in that order),
     /// the damage drawn from the weapon's range with a chance of a critical bonus, and its floating number. A body
@@ -406,13 +417,33 @@ public class HPMonster2 : Component
     public void TakeDamage()
     {
         LoseALimb();
+        if (EnemyKinds.WeaponDamage(PlayerController, Random) is int damage) Land(damage);
+    }
 
-        InputPlayer? ip = _player ?? (Player != null ? Player.GameObject.GetComponent<InputPlayer>() : null);
-        if (ip == null) return;
-        GameObject? gun = ip.weapon == WeaponKind.WeaponPistol ? ip.SelectedPistol : ip.SelectedA;
-        WeaponInfo? w = gun != null ? gun.GetComponent<WeaponInfo>() : null;
-        if (w == null) return;
-        int damage = Random.Range(w.MinDamage, w.MaxDamage);
+    /// <summary>A hit whose damage the striker has drawn: the limb and the critical bonus are still the monster's own.</summary>
+    public void TakeHit(int damage, Vector3 point)
+    {
+        LoseALimb();
+        Land(damage);
+    }
+
+    public void Wake()
+    {
+        if (Status != MonsterStatus.MonsterIdle) return;
+        Target = Player;
+        Status = MonsterStatus.MonsterHunt;
+    }
+
+    /// <summary>Full health again at <paramref name="health"/>, the new 100 % mark.</summary>
+    public void Refill(int health)
+    {
+        Heal = health;
+        _fullHealth = health;
+        if (HBE != null) HBE.HP_monster = health;
+    }
+
+    private void Land(int damage)
+    {
         bool critical = Random.Range(0, 100) >= CriticalFrom;
         if (critical) damage += Random.Range(3, 15);
         ShowNumber(damage, critical);

@@ -19,7 +19,7 @@ public class PracticeDummy : Component
 
     protected override void Start()
     {
-        if (monster != null) monster.Heal = fullHealth;
+        if (monster != null) monster.Refill(fullHealth);
     }
 
     protected override void FixedUpdate()
@@ -32,7 +32,7 @@ public class PracticeDummy : Component
         _downFor += Time.DeltaTime;
         if (_downFor < restoreSeconds) return;
         _downFor = 0f;
-        monster.Heal = fullHealth;
+        monster.Refill(fullHealth);
         monster.Status = MonsterStatus.MonsterIdle;
     }
 

@@ -6,7 +6,7 @@ namespace Ostrel.Game;
 /// <summary>
 /// A laser sight, shown while aiming. After every frame it casts a ray from <see cref="origin"/> toward
 /// <see cref="target"/> (<see cref="targetB"/> with the shotgun in hand), draws the beam to what it meets, and asks
-/// the controller to fire while it rests on an enemy it may shoot, or to stop otherwise.
+/// the controller to fire while it rests on an enemy it may shoot (the enemy table decides), or to stop otherwise.
 /// </summary>
 public class Laser : Component
 {
@@ -21,8 +21,6 @@ public class Laser : Component
     public Transform? targetB;
     public float distance = 10f;
 
-    private const float AlarmSeconds = 0.5f;
-    private const float ShockSeconds = 1f;
     private const int HitBufferSize = 16;
 
     private InputPlayer? _ip;
@@ -85,54 +83,23 @@ public class Laser : Component
         return false;
     }
 
+    /// <summary>What the enemy table says of the collider under the beam; anything that is no enemy stops the fire.</summary>
     private void Decide(Collider collider, WeaponInfo w)
     {
         InputPlayer ip = _ip!;
-        bool ready = w.BulletNow >= 1 && ip.blockInput <= 0f;
-        switch (collider.Tag)
+        EnemyKind? kind = EnemyKinds.Of(collider);
+        LaserRule rule = kind?.Laser ?? LaserRule.Stops;
+        bool fires = rule.Fires
+            && w.BulletNow >= 1 && ip.blockInput <= 0f
+            && (!rule.KeepsToInterval || w.SpeedShoot <= ip.TimeShoot)
+            && (!rule.OnlyWhileAlive || kind!.EnemyOf(collider) is { IsAlive: true });
+        if (!fires)
         {
-            case "boss":
-            {
-                // The fire interval is not tested here; the controller still keeps to it.
-                Boss? boss = collider.GetComponent<LinkBoss>()?.B;
-                if (!ready || boss == null || boss.Heal < 1)
-                {
-                    ip.StopFire();
-                    return;
-                }
-                if (ip.Alarm != null)
-                {
-                    ip.Alarm.SetActive(true);
-                    TriggerStatus? alarm = ip.Alarm.GetComponent<TriggerStatus>();
-                    if (alarm != null) alarm.timer = AlarmSeconds;
-                }
-                ip.Fire();
-                return;
-            }
-            case "monster2":
-            {
-                if (!ready || w.SpeedShoot > ip.TimeShoot)
-                {
-                    ip.StopFire();
-                    return;
-                }
-                AnimCopyTransorm? bone = collider.GetComponent<AnimCopyTransorm>();
-                if (bone != null)
-                {
-                    bone.timerShock = ShockSeconds;
-                    bone.Shock = true;
-                }
-                ip.Fire();
-                return;
-            }
-            case "Zombie0":
-                if (ready && w.SpeedShoot <= ip.TimeShoot) ip.Fire();
-                else ip.StopFire();
-                return;
-            default:
-                ip.StopFire();
-                return;
+            ip.StopFire();
+            return;
         }
+        rule.OnFire?.Invoke(collider, ip);
+        ip.Fire();
     }
 
     private WeaponInfo? InfoOf(GameObject? gun)
