@@ -36,25 +36,43 @@ public abstract class ChapterDialogue : Component
     /// <summary>Shows the next line, or ends the dialogue when none is left; bound to the panel's next button.</summary>
     public abstract void nextText();
 
-    public void PauseGame() => DialogLines.Pause(this, Pause, true);
+    public void PauseGame() => SetPaused(true);
 
-    public void ContinueGame() => DialogLines.Pause(this, Pause, false);
+    public void ContinueGame() => SetPaused(false);
 
     public void ExitGame()
     {
-        DialogLines.Pause(this, Pause, false);
+        SetPaused(false);
         Scenes.Load(0);
     }
 
     protected void BuildTables(string dialogue) => DialogLines.Build(this, dialogue, ref text, ref textUp, ref textC);
 
-    /// <summary>Shows line <see cref="first"/> with its speaker's plate and moves the index on.</summary>
+    /// <summary>Shows line <see cref="first"/>: its text, its speaker label and the speaker's plate colour; then moves the index on.</summary>
     protected void ShowLine()
     {
+        if (Dialog != null) Dialog.Value = first < text.Length ? text[first] : "";
+        if (AuthorDialog != null) AuthorDialog.Value = first < textUp.Length ? textUp[first] : "";
         // Past the codes (a scene that starts beyond the table) the line shows with the other plate, not a crash.
         string code = first < textC.Length ? textC[first] : "";
-        DialogLines.Show(Dialog, AuthorDialog, Author, text, textUp, DialogLines.Plate(code, BGL, BGD, BGR, BGM, OtherPlate), first);
+        if (Plate(code) is { } colour && Author != null && Author.GetComponent<Image>() is { } image) image.Color = colour;
         first++;
+    }
+
+    /// <summary>The plate colour of a speaker code: "0".."3" the four of the squad, anything else the other plate.</summary>
+    private Color? Plate(string code) => code switch
+    {
+        "0" => BGL,
+        "1" => BGD,
+        "2" => BGR,
+        "3" => BGM,
+        _ => OtherPlate,
+    };
+
+    private void SetPaused(bool paused)
+    {
+        Time.TimeScale = paused ? 0f : 1f;
+        Pause?.SetActive(paused);
     }
 
     protected void ShowPanel(bool shown)
