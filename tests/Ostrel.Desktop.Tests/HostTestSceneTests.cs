@@ -1,5 +1,3 @@
-using Ostrel.Engine;
-
 namespace Ostrel.Desktop.Tests;
 
 [Collection("Window")]

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ostrel.Engine;
 
 namespace Ostrel.Engine.Tests;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ostrel.Engine;
-
 namespace Ostrel.Engine.Tests;
 
 public class SceneLoadTests

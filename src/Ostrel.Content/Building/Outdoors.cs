@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Content.Kit;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Building;

@@ -5,7 +5,7 @@ namespace Ostrel.Content.Meshes;
 
 /// <summary>
 /// Accumulates coloured triangles into one mesh, so a whole gun or building is a single draw.
-/// Shapes are given in the builder's current frame (see <see cref="Push"/>). Front faces wind clockwise seen from
+/// Shapes are given in the builder's current frame (see <see cref="Push(Matrix4x4)"/>). Front faces wind clockwise seen from
 /// outside, which in this frame means Cross(b - a, c - a) points out of the surface; every shape is oriented by
 /// its outward normal, so callers never think about winding.
 /// </summary>

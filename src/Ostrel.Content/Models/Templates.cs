@@ -6,7 +6,7 @@ namespace Ostrel.Content.Models;
 
 /// <summary>
 /// The model templates of a world, built once under an inactive holder in the persistent scene and registered as
-/// resources under "Models/NAME". Copies made with <see cref="Place"/> (or World.Instantiate) are active.
+/// resources under "Models/NAME". Copies made with <see cref="Place(string, Vector3, float, Transform?)"/> (or World.Instantiate) are active.
 /// </summary>
 public sealed class Templates
 {

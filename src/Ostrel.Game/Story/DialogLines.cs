@@ -3,8 +3,8 @@ using Ostrel.Engine;
 namespace Ostrel.Game;
 
 /// <summary>
-/// The mechanism the four chapter dialogues share: line tables read from the resources by the stored language,
-/// one line shown on the panel with its speaker plate, the pause window, and waking the monsters.
+/// The chapter dialogues' line tables, read from the resources by the stored language, and the scene switches
+/// their ends make: objects shown or hidden, the monsters woken.
 /// </summary>
 internal static class DialogLines
 {
@@ -31,24 +31,6 @@ internal static class DialogLines
         if (r.Load<IReadOnlyList<string>>($"{Folder}/{dialogue}/textC") is { } c) textC = [.. c];
     }
 
-    /// <summary>The plate colour of a speaker code: "0".."3" the four of the squad, anything else the neutral one.</summary>
-    public static Color? Plate(string code, Color bgl, Color bgd, Color bgr, Color bgm, Color? bgn) => code switch
-    {
-        "0" => bgl,
-        "1" => bgd,
-        "2" => bgr,
-        "3" => bgm,
-        _ => bgn,
-    };
-
-    /// <summary>Shows line <paramref name="index"/>: its text, its speaker label and the speaker's plate colour (none leaves it).</summary>
-    public static void Show(Text? dialog, Text? author, GameObject? plate, string[] text, string[] textUp, Color? colour, int index)
-    {
-        if (dialog != null) dialog.Value = index < text.Length ? text[index] : "";
-        if (author != null) author.Value = index < textUp.Length ? textUp[index] : "";
-        if (colour is { } c && plate != null && plate.GetComponent<Image>() is { } image) image.Color = c;
-    }
-
     public static void SetActive(GameObject? o, bool active) => o?.SetActive(active);
 
     public static void SetActive(IReadOnlyList<GameObject?>? objects, bool active)
@@ -70,11 +52,5 @@ internal static class DialogLines
             }
             m.Status = status;
         }
-    }
-
-    public static void Pause(Component owner, GameObject? pause, bool paused)
-    {
-        owner.Time.TimeScale = paused ? 0f : 1f;
-        pause?.SetActive(paused);
     }
 }

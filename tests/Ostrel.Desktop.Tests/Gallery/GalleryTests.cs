@@ -1,6 +1,5 @@
 using Ostrel.Content.Animations;
 using Ostrel.Content.Models;
-using Ostrel.Engine;
 using Xunit.Abstractions;
 
 namespace Ostrel.Desktop.Tests.Gallery;

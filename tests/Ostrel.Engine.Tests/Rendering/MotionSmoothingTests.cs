@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Engine;
 
 namespace Ostrel.Engine.Tests.Rendering;
 

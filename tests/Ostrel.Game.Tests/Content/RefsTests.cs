@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ostrel.Content.Building;
 using Ostrel.Engine;
 

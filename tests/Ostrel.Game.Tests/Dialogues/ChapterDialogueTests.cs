@@ -176,4 +176,16 @@ public class ChapterDialogueTests
         Assert.False(d.DEMO.ActiveSelf);
         Assert.Equal(1, d.dialogNumber);
     }
+
+    [Fact]
+    public void Dialog04_StartedPastItsTable_ShowsAnEmptyLineOnTheOtherPlate_WithoutAnError()
+    {
+        using var rig = new DialogueRig();
+        Dialog04 d = rig.Dialog04();
+        d.first = 5;
+        rig.W.Steps(1);
+        Assert.Equal("", rig.Line.Value);
+        Assert.Equal(DialogueRig.Other, rig.PlateColour);
+        Assert.Equal(0, rig.W.World.Log.ErrorCount);
+    }
 }

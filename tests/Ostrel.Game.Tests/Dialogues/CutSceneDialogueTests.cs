@@ -1,4 +1,3 @@
-using Ostrel.Content.Text;
 using Ostrel.Engine;
 using UiText = Ostrel.Engine.Text;
 

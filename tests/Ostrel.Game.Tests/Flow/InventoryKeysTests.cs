@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ostrel.Content;
 using Ostrel.Engine;
 using static Ostrel.Game.Tests.DesktopPlay;
 

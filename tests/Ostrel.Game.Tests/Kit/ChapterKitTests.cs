@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Content;
 using Ostrel.Content.Scenes;
 using Ostrel.Engine;
 using Screen = Ostrel.Content.Scenes.Shared.InventoryScreen;

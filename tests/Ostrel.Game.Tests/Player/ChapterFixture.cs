@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 

@@ -1,5 +1,3 @@
-using Ostrel.Engine;
-
 namespace Ostrel.Game.Tests.Player;
 
 public class FireAndReloadTests

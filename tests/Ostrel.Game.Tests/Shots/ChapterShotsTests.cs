@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Scenes;
-using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Game.Tests.Shots;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Content;
 using Ostrel.Content.Text;
 using Ostrel.Engine;
 using static Ostrel.Game.Tests.DesktopPlay;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
-using Ostrel.Game;
 
 namespace Ostrel.Content.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ostrel.Content.Kit;
-using Ostrel.Content.Meshes;
 using Ostrel.Content.Models;
 using Ostrel.Engine;
 

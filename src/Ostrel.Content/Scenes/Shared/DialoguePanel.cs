@@ -105,37 +105,13 @@ public sealed class DialoguePanel
         Exit?.OnClick.AddListener(exit);
     }
 
-    /// <summary>Gives a dialogue the panel, plate, texts, colours and pause window, and binds the buttons to it.</summary>
-    public Dialog01 Wire(Dialog01 d)
+    /// <summary>
+    /// Gives a dialogue the panel, plate, texts, colours and pause window, and binds the buttons to it. A pause
+    /// window the scene already gave it (the chapter's own) stays.
+    /// </summary>
+    public T Wire<T>(T d) where T : ChapterDialogue
     {
-        (d.BGL, d.BGD, d.BGR, d.BGM) = (PlateLeo, PlateDoni, PlateRaf, PlateMikey);
-        (d.Dialog, d.AuthorDialog, d.Dialoges, d.Author) = (Line, Speaker, Panel, Plate);
-        d.Pause ??= PauseWindow;
-        Bind(d.nextText, d.PauseGame, d.ContinueGame, d.ExitGame);
-        return d;
-    }
-
-    public Dialog02 Wire(Dialog02 d)
-    {
-        (d.BGL, d.BGD, d.BGR, d.BGM, d.BGN) = (PlateLeo, PlateDoni, PlateRaf, PlateMikey, PlateOther);
-        (d.Dialog, d.AuthorDialog, d.Dialoges, d.Author) = (Line, Speaker, Panel, Plate);
-        d.Pause ??= PauseWindow;
-        Bind(d.nextText, d.PauseGame, d.ContinueGame, d.ExitGame);
-        return d;
-    }
-
-    public Dialog03 Wire(Dialog03 d)
-    {
-        (d.BGL, d.BGD, d.BGR, d.BGM, d.BGN) = (PlateLeo, PlateDoni, PlateRaf, PlateMikey, PlateOther);
-        (d.Dialog, d.AuthorDialog, d.Dialoges, d.Author) = (Line, Speaker, Panel, Plate);
-        d.Pause ??= PauseWindow;
-        Bind(d.nextText, d.PauseGame, d.ContinueGame, d.ExitGame);
-        return d;
-    }
-
-    public Dialog04 Wire(Dialog04 d)
-    {
-        (d.BGL, d.BGD, d.BGR, d.BGM, d.BGN) = (PlateLeo, PlateDoni, PlateRaf, PlateMikey, PlateOther);
+        (d.BGL, d.BGD, d.BGR, d.BGM, d.OtherPlate) = (PlateLeo, PlateDoni, PlateRaf, PlateMikey, PlateOther);
         (d.Dialog, d.AuthorDialog, d.Dialoges, d.Author) = (Line, Speaker, Panel, Plate);
         d.Pause ??= PauseWindow;
         Bind(d.nextText, d.PauseGame, d.ContinueGame, d.ExitGame);

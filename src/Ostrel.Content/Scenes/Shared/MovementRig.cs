@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;

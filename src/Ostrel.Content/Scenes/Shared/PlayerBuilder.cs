@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ostrel.Content.Models;
 using Ostrel.Content.Sounds;
-using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
 

@@ -47,7 +47,7 @@ public static class Rot
         return w;
     }
 
-    /// <summary>Rotation whose forward is <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as possible.</summary>
+    /// <summary>Rotation whose forward is <paramref name="forward"/> and whose up is as close to <paramref name="upHint"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3? upHint = null)
     {
         Vector3 up = upHint ?? Vec3.Up;
