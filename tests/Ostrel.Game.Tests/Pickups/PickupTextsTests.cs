@@ -1,4 +1,3 @@
-using Ostrel.Game;
 using Ostrel.Content.Text;
 
 namespace Ostrel.Game.Tests.Pickups;

@@ -1,4 +1,3 @@
-using Ostrel.Game;
 using System.Text;
 using Ostrel.Content.Text;
 

@@ -1,5 +1,4 @@
 using Ostrel.Game;
-using Ostrel.Content.Text;
 
 namespace Ostrel.Content.Scenes;
 
