@@ -240,7 +240,7 @@ public sealed partial class Chapter03Scene
         city.Marker(Marks.RopePoint, new Vector3(-41f, k, -10f));
 
         city.Marker(Marks.PracticeDummy, new Vector3(15f, k, -12f), -120f);
-        GameObject sewer = city.Props.Find("SewerEntrance/Entrance")!.GameObject;
+        GameObject sewer = SceneLookup.Need(city.Props, "SewerEntrance/Entrance").GameObject;
         city.Marker(Marks.SewerPortal, sewer.Transform.Position, -90f);
         city.Marker(Marks.PortalA, new Vector3(44.4f, k, 9.5f), -90f);
         city.Marker(Marks.PortalB, new Vector3(-38f, k, -5f), 90f);

@@ -89,12 +89,11 @@ public sealed class MainMonsterBuilder
         Physical.Ragdoll(model, body, BodyMass);
         foreach (string bone in Humanoid.Bones)
         {
-            Transform? t = model.Transform.Find(Physical.RigPath(bone));
-            if (t != null) HitBox(t.GameObject, root.Transform, pose[bone]);
+            HitBox(SceneLookup.Need(model.Transform, Physical.RigPath(bone)).GameObject, root.Transform, pose[bone]);
         }
-        monster.L_Hand = model.Transform.Find(Physical.RigPath(Humanoid.LHand))?.GameObject;
-        monster.R_Hand = model.Transform.Find(Physical.RigPath(Humanoid.RHand))?.GameObject;
-        monster.Head = model.Transform.Find(Physical.RigPath(Humanoid.Head))?.GameObject;
+        monster.L_Hand = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.LHand)).GameObject;
+        monster.R_Hand = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.RHand)).GameObject;
+        monster.Head = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.Head)).GameObject;
         monster.pref_LHand = _limbL;
         monster.prefRHand = _limbR;
         monster.pref_Head = _limbHead;

@@ -52,8 +52,7 @@ public static class MovementRig
         (RectTransform pad, RectTransform knob) = MovePad(canvas);
         RectTransform lookPad = LookPad(canvas);
 
-        Transform? cameraRoot = player.Transform.Find("Camera");
-        float eye = cameraRoot?.LocalPosition.Y ?? controller.Center.Y + controller.Height / 2f - 0.15f;
+        float eye = core.Player.CameraRoot.Transform.LocalPosition.Y;
         (Transform head, Transform lookPoint) = LookRig(player, eye);
         Animator view = CameraRig(player, head, eye, sky, out CameraFollow follow);
 
@@ -157,27 +156,21 @@ public static class MovementRig
         Transform aiming = Parts.Node(points, "PosStartReady", new Vector3(0, eye - 0.02f, 0.12f)).Transform;
         Transform close = Parts.Node(points, "CameraClose", new Vector3(0, eye, -0.22f)).Transform;
 
-        GameObject rig = player.Transform.Find("Camera")?.GameObject ?? Parts.Node(player.Transform, "Camera", Vector3.Zero);
+        GameObject rig = SceneLookup.Need(player.Transform, "Camera").GameObject;
         rig.Transform.LocalPosition = new Vector3(0, eye, 0);
         follow = rig.AddComponent<CameraFollow>();
         follow.target = close;
         follow.target2 = head;
-        follow.cam = head.Find("ViewAhead");
-        follow.cam2 = head.Find("ViewLow");
+        follow.cam = SceneLookup.Need(head, "ViewAhead");
+        follow.cam2 = SceneLookup.Need(head, "ViewLow");
         follow.PosStart = normal;
         follow.PosStartReady = aiming;
         follow._targetRotation = head;
         follow.obstacleLayer = 1 << LayerMask.Default;
 
-        GameObject? found = rig.Transform.Find("Main Camera")?.GameObject;
-        GameObject main = found ?? Parts.Node(rig.Transform, "Main Camera", Vector3.Zero);
+        GameObject main = SceneLookup.Need(rig.Transform, "Main Camera").GameObject;
         main.Tag = "MainCamera";
-        Camera camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
-        if (found == null)
-        {
-            camera.FieldOfView = 60f;
-            camera.NearClipPlane = 0.05f;
-        }
+        Camera camera = SceneLookup.Need(main.Scene!, main.GetComponent<Camera>(), main.Transform.Path + " (Camera)");
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = sky;
         if (main.GetComponent<AudioListener>() == null) main.AddComponent<AudioListener>();

@@ -180,9 +180,9 @@ public static class WindowsBuilder
             q.OnClick.AddListener(ip.SelectGraphic, i + 1);
             q.GameObject.GetComponent<Image>()!.Color = i == current ? ip.newColor : ip.oldColor;
         }
-        ip.Low = panel.Transform.Find("Low")?.GameObject;
-        ip.Normal = panel.Transform.Find("Normal")?.GameObject;
-        ip.Hard = panel.Transform.Find("Hard")?.GameObject;
+        ip.Low = SceneLookup.Need(panel.Transform, "Low").GameObject;
+        ip.Normal = SceneLookup.Need(panel.Transform, "Normal").GameObject;
+        ip.Hard = SceneLookup.Need(panel.Transform, "Hard").GameObject;
 
         Push(panel.Transform, "BtnCloseOptions", "CLOSE", new Vector2(0f, 45f), sprites, Bottom).OnClick.AddListener(ip.HideMenu);
     }
