@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ostrel.Content.Kit;
+using Ostrel.Content.Building;
 using Ostrel.Engine;
 using Ostrel.Game;
 using static Ostrel.Content.Scenes.Shared.SceneLookup;
@@ -9,22 +9,7 @@ namespace Ostrel.Content.Scenes.Shared;
 /// <summary>The light of a chapter: ambient fill, the haze the view fades into (and the camera clears to), the sun.</summary>
 public sealed record ChapterLight(Color Ambient, Color Haze, float HazeDensity, Vector3 SunDirection, Color Sun, float SunIntensity)
 {
-    public void Apply(Scene scene)
-    {
-        RenderSettings r = scene.World.Rendering.Settings;
-        r.AmbientLight = Ambient;
-        r.Fog = true;
-        r.FogMode = FogMode.ExponentialSquared;
-        r.FogColor = Haze;
-        r.FogDensity = HazeDensity;
-
-        GameObject sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Rot.LookRotation(Vector3.Normalize(SunDirection));
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Sun;
-        light.Intensity = SunIntensity;
-    }
+    public void Apply(Scene scene) => Outdoors.Set(scene, Ambient, Haze, HazeDensity, SunDirection, Sun, SunIntensity);
 }
 
 /// <summary>The marker names every chapter's ground lays under "City/Markers"; each chapter's own table adds to them.</summary>
