@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ostrel.Content.Kit;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using UiText = Ostrel.Engine.Text;
@@ -10,18 +9,14 @@ namespace Ostrel.Content.Building;
 /// The pieces of the game's interface, in reference pixels (1920×1080) on the engine's UI toolkit, in the game's
 /// look (the generated panels, buttons, tracks and checks of <see cref="SpriteBank"/>). Positions are of the pivot
 /// relative to the anchor; unless given, both sit at the parent's centre. Every piece is on the UI layer and named
-/// as the game's code looks for it: a button's or a toggle's caption is its child "Text"; a slider has "Background",
-/// "Fill Area/Fill" and "Handle Slide Area/Handle"; a toggle has "Background/Checkmark".
+/// as the game's code looks for it: a button's caption is its child "Text"; a slider has "Background",
+/// "Fill Area/Fill" and "Handle Slide Area/Handle".
 /// </summary>
 public static class Ui
 {
     public const int Layer = 5;
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Color Ink = new(0.92f, 0.88f, 0.78f);
-    public static readonly Color DarkInk = new(0.08f, 0.08f, 0.08f);
-    public static readonly Color Accent = Palette.Amber;
-
-    private static SpriteBank Sprites => SpriteBank.Shared;
 
     /// <summary>A canvas over the screen at the root of the scene; higher orders draw on top and take the pointer first.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortingOrder = 0)
@@ -76,10 +71,6 @@ public static class Ui
         return img;
     }
 
-    /// <summary>A picture from the sprite bank by name.</summary>
-    public static Image Image(RectTransform rt, string sprite, Color? color = null, bool raycast = false) =>
-        Image(rt, Sprites[sprite], color, raycast);
-
     /// <summary>A text in its own rectangle; it never takes the pointer.</summary>
     public static UiText Label(Transform parent, string name, string value, int fontSize, Vector2 position, Vector2 size,
         TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, bool bold = false, Vector2? anchor = null, Vector2? pivot = null)
@@ -105,11 +96,6 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A push button on the bank's button sprite (or <paramref name="sprite"/>) with an optional caption; bind its click with <see cref="UiEvent.AddListener(Action)"/>.</summary>
-    public static Button Button(Transform parent, string name, string? caption, Vector2 position, Vector2 size,
-        string sprite = "Button", int fontSize = 40, Vector2? anchor = null, Vector2? pivot = null) =>
-        Button(parent, name, caption, position, size, Sprites[sprite], fontSize: fontSize, anchor: anchor, pivot: pivot);
-
     /// <summary>A push button on any picture, tinted <paramref name="color"/>, with an optional caption.</summary>
     public static Button Button(Transform parent, string name, string? caption, Vector2 position, Vector2 size, Sprite? sprite,
         Color? color = null, int fontSize = 40, Color? captionColor = null, Vector2? anchor = null, Vector2? pivot = null, ImageType? type = null)
@@ -121,23 +107,6 @@ public static class Ui
         b.PressedColor = new Color(0.72f, 0.72f, 0.72f);
         if (caption != null) Caption(rt.Transform, caption, fontSize, captionColor ?? Ink);
         return b;
-    }
-
-    /// <summary>
-    /// A horizontal slider <paramref name="width"/> wide in the bank's look: a track, a fill up to the value and a round
-    /// handle. The value is set without calling handlers, as a scene's starting state should be.
-    /// </summary>
-    public static Slider Slider(Transform parent, string name, Vector2 position, float width, float min, float max, float value,
-        bool wholeNumbers = false, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        const float handle = 56f;
-        // The fill and the handle travel inside areas inset by half a handle, so the handle never overhangs the ends.
-        var look = new SliderLook(Sprites["SliderTrack"], Color.White, Sprites["SliderFill"], Color.White, Sprites["SliderHandle"],
-            TrackHeight: 24f, HandleSize: handle, FillInset: handle / 2f, HandleInset: handle);
-        Slider s = Slider(parent, name, position, width, min, max, look, anchor, pivot);
-        s.WholeNumbers = wholeNumbers;
-        s.SetValueWithoutNotify(value);
-        return s;
     }
 
     /// <summary>A horizontal slider <paramref name="width"/> wide drawn as <paramref name="look"/> says; its value is left as the slider starts.</summary>
@@ -166,29 +135,6 @@ public static class Ui
         return s;
     }
 
-    /// <summary>
-    /// A tick box <paramref name="box"/> pixels square with an optional caption to its right; the whole row takes the
-    /// pointer. The state is set without calling handlers.
-    /// </summary>
-    public static Toggle Toggle(Transform parent, string name, string? caption, Vector2 position, Vector2 size, bool on,
-        float box = 64f, int fontSize = 36, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        RectTransform rt = Rect(parent, name, position, size, anchor, pivot);
-        Image(rt, (Sprite?)null, Color.Clear, raycast: true);
-        RectTransform background = Rect(rt.Transform, "Background", new Vector2(box / 2f, 0f), new Vector2(box, box), new Vector2(0f, 0.5f), Centre);
-        Image boxImage = Image(background, "ToggleBox");
-        Image check = Image(Fill(background.Transform, "Checkmark", 4f), "ToggleCheck");
-        if (caption != null)
-        {
-            UiText text = Caption(rt.Transform, caption, fontSize, bold: false, align: TextAnchor.MiddleLeft);
-            text.RectTransform.OffsetMin = new Vector2(box + 24f, 0f);
-        }
-        Toggle t = rt.GameObject.AddComponent<Toggle>();
-        t.TargetGraphic = boxImage;
-        t.Graphic = check;
-        t.SetIsOnWithoutNotify(on);
-        return t;
-    }
 }
 
 /// <summary>

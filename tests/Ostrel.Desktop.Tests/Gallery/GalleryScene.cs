@@ -33,8 +33,6 @@ public sealed class GalleryScene : SceneDefinition
         new("Street", new Vector3(-14f, 6.5f, 23f), new Vector3(-14f, 0.5f, 34f), 62f),
         new("City", new Vector3(-2f, 10f, 18f), new Vector3(-2f, 8f, 48f), 64f),
         new("Aircraft", new Vector3(36f, 8f, 6f), new Vector3(39f, 2f, 27f), 62f),
-        // The interface kit: a window built from a description, over the first view.
-        new("Interface", new Vector3(8, 22, -16), new Vector3(10, 0, 24), 66f),
     ];
 
     /// <summary>Names of the templates laid out, for the test to check that none is missing.</summary>
@@ -92,23 +90,6 @@ public sealed class GalleryScene : SceneDefinition
         Lineup(scene, t);
         PropRow(scene, t);
         Backdrop(scene, t);
-        tour.Window = SampleWindow(scene).Root;
-    }
-
-    /// <summary>A window of every kind of line, hidden until the tour's last station.</summary>
-    private static UiWindow SampleWindow(Scene scene)
-    {
-        Canvas canvas = Ui.Canvas(scene, "Canvas");
-        return UiWindow.Build(canvas.Transform, new WindowSpec("Options", "OPTIONS")
-        {
-            WindowItem.Text("Hint", "Settings are kept between games."),
-            WindowItem.Row(WindowItem.Button("BtnLow", "LOW", _ => { }, 0), WindowItem.Button("BtnHigh", "HIGH", _ => { }, 2)),
-            WindowItem.Slider("Volume", "VOLUME", 0f, 1f, 0.7f),
-            WindowItem.Slider("Look", "LOOK SPEED", 0f, 1f, 0.3f),
-            WindowItem.Toggle("Music", "MUSIC", true),
-            WindowItem.Toggle("Hints", "HINTS", false),
-            WindowItem.Button("BtnBack", "BACK", () => { }) with { Sprite = "ButtonRed" },
-        });
     }
 
     private GameObject Show(Templates t, Scene scene, string name, Vector3 at, float yaw, float labelHeight = 0f, float labelSize = 0.012f,
@@ -256,8 +237,6 @@ public sealed class GalleryTour : Component
 {
     public GalleryStation[] Stations = [];
     public float Seconds = 3f;
-    /// <summary>Shown at the last station only.</summary>
-    public GameObject? Window;
 
     private Camera? _camera;
     private int _at = -1;
@@ -274,7 +253,6 @@ public sealed class GalleryTour : Component
         Transform.Position = s.Eye;
         Transform.LookAt(s.Target, s.Up);
         if (_camera != null) _camera.FieldOfView = s.FieldOfView;
-        Window?.SetActive(at == Stations.Length - 1);
     }
 }
 

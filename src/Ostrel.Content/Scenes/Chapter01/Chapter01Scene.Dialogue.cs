@@ -1,5 +1,6 @@
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 using Ostrel.Game;
 
 namespace Ostrel.Content.Scenes;
@@ -12,7 +13,7 @@ public sealed partial class Chapter01Scene
         GameObject holder = scene.CreateObject("Dialog");
         Dialog01 d = holder.AddComponent<Dialog01>();
         panel.Wire(d);
-        d.anim = scene.Find(RideName)!.GetComponent<Animator>();
-        d.EndCam = scene.Find(EndCamName);
+        d.anim = Need<Animator>(scene, RideName);
+        d.EndCam = Need(scene, EndCamName);
     }
 }

@@ -1,6 +1,7 @@
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 using Ostrel.Game;
 
 namespace Ostrel.Content.Scenes;
@@ -25,10 +26,10 @@ public sealed partial class Chapter02Scene
 
         Dialog02 d = scene.CreateObject("Dialog").AddComponent<Dialog02>();
         panel.Wire(d);
-        d.Car01 = scene.Find(Car01Name);
-        d.Car02 = scene.Find(Car02Name);
-        d.Cam01 = scene.Find(Cam01Name);
-        d.Cam02 = scene.Find(Cam02Name);
+        d.Car01 = Need(scene, Car01Name);
+        d.Car02 = Need(scene, Car02Name);
+        d.Cam01 = Need(scene, Cam01Name);
+        d.Cam02 = Need(scene, Cam02Name);
         d.end = end;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.City;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Scenes;
@@ -11,12 +12,11 @@ namespace Ostrel.Content.Scenes;
 // ends of every street are closed by buildings across them, so the block is the whole world of the chapter.
 public sealed partial class Chapter03Scene
 {
-    /// <summary>Named empty places under "City/Markers" that later builders fill.</summary>
-    public static class Marks
+    /// <summary>The chapter's own named empty places under "City/Markers", beside the shared ones, that later builders fill.</summary>
+    public sealed class Marks : ChapterMarks
     {
-        public const string Root = "City/Markers";
-        public const string PlayerSpawn = "PlayerSpawn";
-        public static readonly IReadOnlyList<string> SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
+        private Marks() { }
+
         public static readonly IReadOnlyList<string> MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2", "MonsterPoint3", "MonsterPoint4", "MonsterPoint5"];
         public static readonly IReadOnlyList<string> ZombieSpawners = ["ZombieSpawner0", "ZombieSpawner1"];
         public static readonly IReadOnlyList<string> PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2", "PickupPoint3", "PickupPoint4", "PickupPoint5"];
@@ -28,8 +28,6 @@ public sealed partial class Chapter03Scene
         public const string TeleportPoint = "TeleportPoint0";
         public static readonly IReadOnlyList<string> TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
         public const string SquadBarrier = "SquadBarrier";
-
-        public static string Path(string name) => Root + "/" + name;
     }
 
     // Half the width of a street with its pavements: carriageway 8, kerbs 0.3, pavements 2.5.
@@ -37,7 +35,7 @@ public sealed partial class Chapter03Scene
     private const float CrossZ = 40f;
     private const float EdgeX = 46f, EdgeZ = 64f;
 
-    partial void BuildCity(Scene scene)
+    private static void BuildCity(Scene scene)
     {
         var city = new CityBlock(scene, new ModelKit());
         const float K = CityBlock.Kerb;
@@ -242,7 +240,7 @@ public sealed partial class Chapter03Scene
         city.Marker(Marks.RopePoint, new Vector3(-41f, k, -10f));
 
         city.Marker(Marks.PracticeDummy, new Vector3(15f, k, -12f), -120f);
-        GameObject sewer = city.Props.Find("SewerEntrance/Entrance")!.GameObject;
+        GameObject sewer = SceneLookup.Need(city.Props, "SewerEntrance/Entrance").GameObject;
         city.Marker(Marks.SewerPortal, sewer.Transform.Position, -90f);
         city.Marker(Marks.PortalA, new Vector3(44.4f, k, 9.5f), -90f);
         city.Marker(Marks.PortalB, new Vector3(-38f, k, -5f), 90f);

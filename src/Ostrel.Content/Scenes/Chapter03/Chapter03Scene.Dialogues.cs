@@ -12,13 +12,11 @@ public sealed partial class Chapter03Scene
     /// dialogue too. The level flow, built next, gives it the clock and the demo-end panel, and brings the panel
     /// and plate back with the demo end.
     /// </summary>
-    partial void BuildDialogues(Scene scene)
+    protected override void BuildDialogues(Scene scene, ChapterCoreParts core)
     {
-        GameObject? record = scene.Find(ChapterCore.RecordName);
-        if (record == null) return;
         DialoguePanel panel = DialoguePanel.Build(scene, withPause: false, atTop: true);
-        Dialog03 d = record.AddComponent<Dialog03>();
-        d.Pause = scene.Find("Player")?.GetComponent<InputPlayer>()?.Pause;
+        Dialog03 d = core.Record.GameObject.AddComponent<Dialog03>();
+        d.Pause = core.Player.Controller.Pause;
         panel.Wire(d);
         panel.Panel.SetActive(true);
         panel.Plate.SetActive(true);

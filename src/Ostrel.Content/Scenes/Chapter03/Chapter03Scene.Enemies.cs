@@ -1,12 +1,14 @@
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using Ostrel.Game;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 
 namespace Ostrel.Content.Scenes;
 
-// The block's main monsters, one at each monster marker, each with its own aggro zone round where it stands, and
-// what their strikes show the player (the hurt flash and the camera's shake). Objects made here:
-// "Monsters/MainMonsterN", "Monsters/AggroZoneN".
+// The block's enemies: the practice dummy at its marker, to see the shots end to end, and the main monsters, one
+// at each monster marker, each with its own aggro zone round where it stands; then what their strikes show the
+// player (the hurt flash and the camera's shake). Objects made here: "PracticeTarget", "Monsters/MainMonsterN",
+// "Monsters/AggroZoneN".
 public sealed partial class Chapter03Scene
 {
     public const string MonstersName = "Monsters";
@@ -16,22 +18,20 @@ public sealed partial class Chapter03Scene
     /// <summary>How near a squad member comes to a monster's spot before it wakes.</summary>
     public const float AggroRadius = 12f;
 
-    partial void BuildEnemies(Scene scene)
+    protected override void BuildEnemies(Scene scene, ChapterCoreParts core)
     {
-        Transform? markers = scene.Find(Marks.Root)?.Transform;
+        Transform dummyAt = Need(scene, Marks.Path(Marks.PracticeDummy)).Transform;
+        BuildPracticeDummy(scene, dummyAt.Position, dummyAt.EulerAngles.Y);
+
         GameObject group = scene.CreateObject(MonstersName);
         var builder = new MainMonsterBuilder(scene);
         for (int i = 0; i < Marks.MonsterPoints.Count; i++)
         {
-            Transform? point = markers?.Find(Marks.MonsterPoints[i]);
-            if (point == null) continue;
+            Transform point = Need(scene, Marks.Path(Marks.MonsterPoints[i])).Transform;
             HPMonster2 monster = builder.Build(MonsterPrefix + i, point.Position, point.EulerAngles.Y, group.Transform);
             GameObject zone = builder.AggroZone(AggroPrefix + i, monster, point.Position, AggroRadius).GameObject;
             zone.Transform.SetParent(group.Transform);
         }
-
-        InputPlayer? ip = scene.Find("Player")?.GetComponent<InputPlayer>();
-        if (ip == null) return;
-        MainMonsterBuilder.PlayerHurtEffects(scene, ip);
+        MainMonsterBuilder.PlayerHurtEffects(scene, core.Player.Controller);
     }
 }

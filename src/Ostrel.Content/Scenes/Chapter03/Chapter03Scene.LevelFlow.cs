@@ -3,6 +3,7 @@ using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using Ostrel.Game;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 
 namespace Ostrel.Content.Scenes;
 
@@ -46,28 +47,26 @@ public sealed partial class Chapter03Scene
     /// <summary>The street's full width between the house fronts, which the barrier closes.</summary>
     private const float BarrierWidth = 2f * StreetHalf;
 
-    partial void BuildLevelFlow(Scene scene)
+    protected override void BuildLevelFlow(Scene scene, ChapterCoreParts core)
     {
-        GlobalSettings? gs = scene.Find(ChapterCore.RecordName)?.GetComponent<GlobalSettings>();
-        if (gs == null) return;
+        GlobalSettings gs = core.Record;
         EndScene clock = LevelFlowKit.Clock(scene);
         Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
-        float stand = StandingHeight(scene);
+        float stand = StandingHeight(core);
 
         Portal demo = DemoEndPoint(scene, root, gs);
-        SewerZone(scene, root);
+        SewerZone(scene, root, core);
         Portals(scene, root, gs, stand);
 
-        Transform? barrierAt = scene.Find(Marks.Path(Marks.SquadBarrier))?.Transform;
-        if (barrierAt != null) LevelFlowKit.Barrier(root, LevelFlowNames.Barrier, barrierAt.Position, 0f, BarrierWidth, gs, BarrierReach);
+        Transform barrierAt = Need(scene, Marks.Path(Marks.SquadBarrier)).Transform;
+        LevelFlowKit.Barrier(root, LevelFlowNames.Barrier, barrierAt.Position, 0f, BarrierWidth, gs, BarrierReach);
 
-        Transform? edge = scene.Find(Marks.Path(Marks.TriggerZones[0]))?.Transform;
-        if (edge != null) LevelFlowKit.Zone<OutBase>(root, LevelFlowNames.OutBase, edge.Position, new Vector3(BarrierWidth, 2.5f, 1.5f));
+        Transform edge = Need(scene, Marks.Path(Marks.TriggerZones[0])).Transform;
+        LevelFlowKit.Zone<OutBase>(root, LevelFlowNames.OutBase, edge.Position, new Vector3(BarrierWidth, 2.5f, 1.5f));
 
         EndDemo end = LevelFlowKit.DemoEnd(scene);
         // The pads go and the point itself closes behind the squad.
-        GameObject? pads = scene.Find(MovementRig.PadsCanvas);
-        if (pads != null) end.D.Add(pads);
+        end.D.Add(Need(scene, MovementRig.PadsCanvas));
         end.D.Add(demo.GameObject);
         WireDemoDialogue(scene, gs, end, clock);
     }
@@ -78,8 +77,7 @@ public sealed partial class Chapter03Scene
     /// </summary>
     private static void WireDemoDialogue(Scene scene, GlobalSettings gs, EndDemo end, EndScene clock)
     {
-        Dialog03? dialog = gs.GetComponent<Dialog03>();
-        if (dialog == null) return;
+        Dialog03 dialog = Need<Dialog03>(scene, ChapterCore.RecordName);
         dialog._endscene ??= clock;
         if (dialog.DEMO == null || dialog._text == null)
         {
@@ -92,17 +90,17 @@ public sealed partial class Chapter03Scene
     }
 
     /// <summary>How high a teleport puts the player's body above the floor point, so it lands standing.</summary>
-    private static float StandingHeight(Scene scene)
+    private static float StandingHeight(ChapterCoreParts core)
     {
-        CharacterController? c = scene.Find(PlayerBuilder.PlayerName)?.GetComponent<CharacterController>();
-        return c == null ? 1f : -(c.Center.Y - c.Height / 2f) + c.SkinWidth + 0.02f;
+        CharacterController c = core.Player.Root.GetComponent<CharacterController>()!;
+        return -(c.Center.Y - c.Height / 2f) + c.SkinWidth + 0.02f;
     }
 
     private static Portal DemoEndPoint(Scene scene, Transform root, GlobalSettings gs)
     {
-        Transform? mouth = scene.Find(Marks.Path(Marks.SewerPortal))?.Transform;
+        Transform mouth = Need(scene, Marks.Path(Marks.SewerPortal)).Transform;
         // The sewer faces against its marker's forward; the ring stands just out of the mouth, clear of the headwall.
-        Vector3 at = mouth != null ? mouth.Position - mouth.Forward * 0.7f : new Vector3(-43.3f, 0f, 4f);
+        Vector3 at = mouth.Position - mouth.Forward * 0.7f;
         return LevelFlowKit.Portal(scene, root, LevelFlowNames.DemoPoint, at, gs, demo: true);
     }
 
@@ -110,10 +108,9 @@ public sealed partial class Chapter03Scene
     /// At the sewer's mouth, inside the demo-end point's reach: the player stops, the monsters freeze, the yard's
     /// lamp dies and a green haze rises from the tunnel, and the map shows where the rope is, or what comes after.
     /// </summary>
-    private static void SewerZone(Scene scene, Transform root)
+    private static void SewerZone(Scene scene, Transform root, ChapterCoreParts core)
     {
-        Transform? mouth = scene.Find(Marks.Path(Marks.SewerPortal))?.Transform;
-        if (mouth == null) return;
+        Transform mouth = Need(scene, Marks.Path(Marks.SewerPortal)).Transform;
         TriggerActiveScene zone = LevelFlowKit.Zone<TriggerActiveScene>(root, LevelFlowNames.SewerZone, mouth.Position, new Vector3(2.2f, 2.4f, 1.2f));
         zone.Transform.Rotation = mouth.Rotation;
 
@@ -125,21 +122,18 @@ public sealed partial class Chapter03Scene
         haze.Range = 9f;
         glow.SetActive(false);
         zone.Actives.Add(glow);
-        GameObject? lamp = scene.Find("City/Lights/Lamp3Light");
-        if (lamp != null) zone.Deactives.Add(lamp);
+        zone.Deactives.Add(Need(scene, "City/Lights/Lamp3Light"));
 
-        GameObject? inventory = scene.Find(ChapterCore.InventoryName);
-        zone.Inv = inventory?.GetComponent<Inventory>();
-        zone.MT = zone.Inv?.MT;
+        zone.Inv = core.Inventory;
+        zone.MT = core.Inventory.MT;
     }
 
     /// <summary>The dead-end east alley and the back yard, joined both ways.</summary>
     private static void Portals(Scene scene, Transform root, GlobalSettings gs, float stand)
     {
-        Transform? east = scene.Find(Marks.Path(Marks.PortalA))?.Transform;
-        Transform? yard = scene.Find(Marks.Path(Marks.PortalB))?.Transform;
-        Transform? yardLanding = scene.Find(Marks.Path(Marks.TeleportPoint))?.Transform;
-        if (east == null || yard == null || yardLanding == null) return;
+        Transform east = Need(scene, Marks.Path(Marks.PortalA)).Transform;
+        Transform yard = Need(scene, Marks.Path(Marks.PortalB)).Transform;
+        Transform yardLanding = Need(scene, Marks.Path(Marks.TeleportPoint)).Transform;
 
         // Each landing faces away from the portal beside it, so the player steps out rather than back in.
         GameObject toYard = Parts.Node(root, LevelFlowNames.ArrivalYard, yardLanding.Position + new Vector3(0f, stand, 0f), yardLanding.Rotation);

@@ -5,6 +5,7 @@ using Ostrel.Content.Text;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 
 namespace Ostrel.Content.Scenes;
 
@@ -22,28 +23,22 @@ public sealed partial class Chapter03Scene
     /// <summary>The point at the east portal is shared with it; the pickup lies a step short of the portal.</summary>
     private static readonly Vector3 EastPortalStep = new(-2.5f, 0f, 0f);
 
-    partial void BuildPickups(Scene scene)
+    protected override void BuildPickups(Scene scene, ChapterCoreParts core)
     {
-        Transform? markers = scene.Find(Marks.Root)?.Transform;
-        if (markers == null) return;
         var kit = new ModelKit();
         GameObject group = scene.CreateObject("Pickups");
 
-        for (int i = 0; i < PickupLayout.Length && i < Marks.PickupPoints.Count; i++)
+        for (int i = 0; i < PickupLayout.Length; i++)
         {
-            Transform? point = markers.Find(Marks.PickupPoints[i]);
-            if (point == null) continue;
+            Transform point = Need(scene, Marks.Path(Marks.PickupPoints[i])).Transform;
             (int id, bool atATouch) = PickupLayout[i];
             Vector3 at = point.Position + (i == 4 ? EastPortalStep : Vector3.Zero);
             if (atATouch) AmmoPickup(scene, kit, group.Transform, id, at);
             else Pickup(scene, kit, group.Transform, id, at);
         }
 
-        Transform? spawn = markers.Find(Marks.PlayerSpawn);
-        if (spawn != null) Pickup(scene, kit, group.Transform, 1, StartPistol);
-
-        Transform? ropePoint = markers.Find(Marks.RopePoint);
-        if (ropePoint != null) RopeOnABox(scene, kit, group.Transform, ropePoint.Position);
+        Pickup(scene, kit, group.Transform, 1, StartPistol);
+        RopeOnABox(scene, kit, group.Transform, Need(scene, Marks.Path(Marks.RopePoint)).Transform.Position);
     }
 
     private static GameObject PickupRoot(Transform parent, string name, Vector3 at)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Animations;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using Ostrel.Game;
 
@@ -17,29 +18,12 @@ public sealed partial class Chapter03Scene
 {
     public const string PracticeDummyName = "PracticeTarget";
 
-    /// <summary>How far in front of the player the dummy stands when the city has no marker for it.</summary>
-    public const float PracticeDistance = 7f;
-
     private const float DummyMass = 90f;
 
     // Drive strength per kilogram carried by a bone (its own and everything hanging from it): firm enough to hold
     // the pose against gravity, soft enough that a limp bone sags and bullets knock it about.
     private const float DriveSpringPerKg = 30f;
     private const float DriveDamperPerKg = 3f;
-
-    private static void BuildPractice(Scene scene, GameObject? player)
-    {
-        Transform? marker = scene.Find(Marks.Path(Marks.PracticeDummy))?.Transform;
-        if (marker != null)
-        {
-            BuildPracticeDummy(scene, marker.Position, marker.EulerAngles.Y);
-            return;
-        }
-        Vector3 from = player?.Transform.Position ?? Vector3.Zero;
-        float yaw = player?.Transform.EulerAngles.Y ?? 0f;
-        Vector3 ahead = Rot.Euler(0f, yaw, 0f).Rotate(new Vector3(0f, 0f, PracticeDistance));
-        BuildPracticeDummy(scene, new Vector3(from.X + ahead.X, 0f, from.Z + ahead.Z), yaw + 180f);
-    }
 
     /// <summary>The dummy standing at <paramref name="at"/> (its feet), facing along <paramref name="yaw"/>.</summary>
     public static GameObject BuildPracticeDummy(Scene scene, Vector3 at, float yaw)
@@ -58,8 +42,7 @@ public sealed partial class Chapter03Scene
         Physical.Ragdoll(model, body, DummyMass);
         foreach (string bone in Humanoid.Bones)
         {
-            Transform? t = model.Transform.Find(Physical.RigPath(bone));
-            if (t != null) HitBox(t.GameObject, root.Transform, pose[bone]);
+            HitBox(SceneLookup.Need(model.Transform, Physical.RigPath(bone)).GameObject, root.Transform, pose[bone]);
         }
 
         GameObject health = Parts.Node(root.Transform, "Health", new Vector3(0f, body.PelvisHeight + body.SpineLength + body.ChestLength + body.NeckLength + 0.5f, 0f));
@@ -85,7 +68,8 @@ public sealed partial class Chapter03Scene
         bone.AddComponent<AnimCopyTransorm>()._target = posed;
         Rigidbody? body = bone.GetComponent<Rigidbody>();
         ConfigurableJoint? joint = bone.GetComponent<ConfigurableJoint>();
-        // The pelvis hangs on the post; every other bone is loose on its joint, held by the drive toward the pose.
+        // Optional by design: the pelvis has no joint, it hangs on the post; every other bone is loose on its joint,
+        // held by the drive toward the pose.
         if (body == null || joint == null) return;
         body.IsKinematic = false;
         body.AngularDrag = 2f;

@@ -1,81 +1,25 @@
+using System.Numerics;
+using Ostrel.Content.Kit;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Scenes;
 
 /// <summary>
-/// Chapter "03": the city block. Each concern builds its part in its own file; the order below is the
-/// order of dependence (the player needs the ground, the HUD needs the player, enemies need both).
-/// Parts find what earlier parts made with <see cref="Scene.Find"/>.
+/// Chapter "03": the city block at dusk. The shared <see cref="ChapterScene"/> runs the build order; the files of
+/// this class hold what is the block's own: the city and its markers, the practice dummy and the monsters, the
+/// pickups, the dialogues and the level flow.
 /// </summary>
-public sealed partial class Chapter03Scene : SceneDefinition
+public sealed partial class Chapter03Scene : ChapterScene
 {
     public override string Name => "03";
 
-    public override void Build(Scene scene)
-    {
-        foreach (float _ in BuildInSlices(scene)) { }
-    }
+    /// <summary>The haze the streets fade into, and the sky behind the roofs.</summary>
+    public static readonly Color DuskFog = Palette.Rgb(0x4a3a3c);
 
-    /// <summary>One part per slice, so a background load shows its progress rising.</summary>
-    public override IEnumerable<float> BuildInSlices(Scene scene)
-    {
-        BuildEnvironment(scene);
-        yield return 0.08f;
-        BuildCity(scene);
-        yield return 0.17f;
-        BuildPlayer(scene);
-        yield return 0.25f;
-        BuildMovement(scene);
-        yield return 0.33f;
-        BuildShots(scene);
-        yield return 0.42f;
-        BuildHud(scene);
-        yield return 0.5f;
-        BuildInventoryScreen(scene);
-        yield return 0.58f;
-        BuildWindows(scene);
-        yield return 0.67f;
-        BuildEnemies(scene);
-        yield return 0.75f;
-        BuildPickups(scene);
-        yield return 0.83f;
-        BuildDialogues(scene);
-        yield return 0.92f;
-        BuildLevelFlow(scene);
-        yield return 1f;
-    }
+    // Dusk: a dim violet fill from the sky, and the last of the sun low in the west, through smoke.
+    protected override ChapterLight Light { get; } =
+        new(Palette.Rgb(0x2e2a3c), DuskFog, 0.024f, new Vector3(0.9f, -0.22f, 0.35f), Palette.Rgb(0xe08a52), 0.75f);
 
-    /// <summary>Light, fog and ambient colour.</summary>
-    partial void BuildEnvironment(Scene scene);
-
-    /// <summary>Streets, buildings, props, the navigation mesh and the named markers later parts use.</summary>
-    partial void BuildCity(Scene scene);
-
-    /// <summary>The shared record, the player with the controller and weapons, the inventory object.</summary>
-    partial void BuildPlayer(Scene scene);
-
-    /// <summary>Walking and looking: the pads and the camera rigs on the player.</summary>
-    partial void BuildMovement(Scene scene);
-
-    /// <summary>Laser sights, muzzles and the bullet template on the player's weapons, and the practice dummy.</summary>
-    partial void BuildShots(Scene scene);
-
-    /// <summary>The head-up buttons and readouts.</summary>
-    partial void BuildHud(Scene scene);
-
-    /// <summary>The inventory window: tiles, item menu, combine and delete dialogs, the turning weapon preview.</summary>
-    partial void BuildInventoryScreen(Scene scene);
-
-    /// <summary>Pause, take, magazine, options, map and the other windows.</summary>
-    partial void BuildWindows(Scene scene);
-
-    partial void BuildEnemies(Scene scene);
-
-    partial void BuildPickups(Scene scene);
-
-    /// <summary>The chapter's dialogues: the scene-start one and the demo-end one.</summary>
-    partial void BuildDialogues(Scene scene);
-
-    /// <summary>The clock and earnings, trigger zones, portals, the squad barrier and the demo end.</summary>
-    partial void BuildLevelFlow(Scene scene);
+    protected override void BuildGround(Scene scene) => BuildCity(scene);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.City;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Scenes;
@@ -12,12 +13,11 @@ namespace Ostrel.Content.Scenes;
 // between the store and the workshop, in the north-east corner.
 public sealed partial class Chapter04Scene
 {
-    /// <summary>Named empty places under "City/Markers" that later builders fill.</summary>
-    public static class Marks
+    /// <summary>The chapter's own named empty places under "City/Markers", beside the shared ones, that later builders fill.</summary>
+    public sealed class Marks : ChapterMarks
     {
-        public const string Root = "City/Markers";
-        public const string PlayerSpawn = "PlayerSpawn";
-        public static readonly string[] SquadSpawns = ["SquadSpawn0", "SquadSpawn1", "SquadSpawn2"];
+        private Marks() { }
+
         public static readonly string[] MonsterPoints = ["MonsterPoint0", "MonsterPoint1", "MonsterPoint2"];
         public static readonly string[] ZombiePoints = ["ZombiePoint0", "ZombiePoint1", "ZombiePoint2", "ZombiePoint3"];
         public static readonly string[] PickupPoints = ["PickupPoint0", "PickupPoint1", "PickupPoint2"];
@@ -28,8 +28,6 @@ public sealed partial class Chapter04Scene
         public const string LockPoint = "LockPoint";
         public const string LevelEnd = "LevelEnd";
         public const string FinalView = "FinalView";
-
-        public static string Path(string name) => Root + "/" + name;
     }
 
     /// <summary>The garage's fence, which the jerrycan's event moves aside.</summary>
@@ -43,7 +41,7 @@ public sealed partial class Chapter04Scene
     private const float YardMinX = -30f, YardMaxX = 30f, YardMinZ = -22f, YardMaxZ = 28f;
     private const float GateHalf = 4.5f;
 
-    partial void BuildDistrict(Scene scene)
+    private static void BuildDistrict(Scene scene)
     {
         var kit = new ModelKit();
         var city = new CityBlock(scene, kit);

@@ -3,6 +3,7 @@ using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using Ostrel.Game;
+using static Ostrel.Content.Scenes.Shared.SceneLookup;
 
 namespace Ostrel.Content.Scenes;
 
@@ -27,17 +28,17 @@ public sealed partial class Chapter04Scene
     /// <summary>Where the final camera looks: the yard before the garage, which sits above the results panel.</summary>
     private static readonly Vector3 FinalLookAt = new(-3f, 0f, 12f);
 
-    partial void BuildLevelFlow(Scene scene)
+    protected override void BuildLevelFlow(Scene scene, ChapterCoreParts core)
     {
         EndScene clock = LevelFlowKit.Clock(scene);
         ResultsPanel results = LevelFlowKit.Results(scene, LevelFlowNames.Panel, LevelFlowNames.PanelTitle);
         Transform root = scene.CreateObject(LevelFlowNames.Root).Transform;
 
-        GameObject? player = scene.Find(PlayerBuilder.PlayerName);
-        GameObject? eye = scene.Find("Player/Camera/Main Camera");
-        Transform? endAt = scene.Find(Marks.Path(Marks.LevelEnd))?.Transform;
-        Transform? view = scene.Find(Marks.Path(Marks.FinalView))?.Transform;
-        if (player == null || eye == null || endAt == null || view == null) return;
+        GameObject player = core.Player.Root;
+        Camera playerCamera = core.Player.Camera;
+        GameObject eye = playerCamera.GameObject;
+        Transform endAt = Need(scene, Marks.Path(Marks.LevelEnd)).Transform;
+        Transform view = Need(scene, Marks.Path(Marks.FinalView)).Transform;
 
         End04 end = LevelFlowKit.Zone<End04>(root, LevelFlowNames.LevelEnd, endAt.Position, new Vector3(6f, 3f, 2f));
 
@@ -47,12 +48,11 @@ public sealed partial class Chapter04Scene
         GameObject final = Parts.Node(point.Transform, "Camera", Vector3.Zero,
             Rot.LookRotation(Vector3.Normalize(FinalLookAt - view.Position)));
         Camera camera = final.AddComponent<Camera>();
-        Camera? playerCamera = eye.GetComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.NearClipPlane = 0.1f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = YardHaze;
-        if (playerCamera != null) camera.Depth = playerCamera.Depth + 1f;
+        camera.Depth = playerCamera.Depth + 1f;
         final.SetActive(false);
 
         end.target = point;
@@ -64,8 +64,8 @@ public sealed partial class Chapter04Scene
         end._text = results.Text;
         end.FinalPoint = view.Position;
         // A start talk the player never closed would hang over the results.
-        Dialog04? talk = scene.Find(ChapterCore.RecordName)?.GetComponent<Dialog04>();
-        if (talk?.Dialoges != null) end.HideWithResults.Add(talk.Dialoges);
-        if (talk?.Author != null) end.HideWithResults.Add(talk.Author);
+        Dialog04 talk = Need<Dialog04>(scene, ChapterCore.RecordName);
+        if (talk.Dialoges != null) end.HideWithResults.Add(talk.Dialoges);
+        if (talk.Author != null) end.HideWithResults.Add(talk.Author);
     }
 }

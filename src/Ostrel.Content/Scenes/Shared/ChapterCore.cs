@@ -73,7 +73,7 @@ public static class ChapterCore
         }
         gs.Ostrels.Add(player.Root);
         CharacterController body = player.Root.GetComponent<CharacterController>()!;
-        PlaceSquad(scene, spawn + new Vector3(0f, body.Center.Y - body.Height / 2f, 0f), Rot.Euler(0f, yaw, 0f));
+        PlaceSquad(gs, spawn + new Vector3(0f, body.Center.Y - body.Height / 2f, 0f), Rot.Euler(0f, yaw, 0f));
 
         GameObject musicObject = scene.CreateObject(MusicName);
         musicObject.Tag = "BGAudio";
@@ -102,10 +102,8 @@ public static class ChapterCore
     }
 
     /// <summary>Stands the three squad mates on the ground behind the player's start, facing the way the player does.</summary>
-    public static void PlaceSquad(Scene scene, Vector3 ground, Quaternion facing)
+    public static void PlaceSquad(GlobalSettings gs, Vector3 ground, Quaternion facing)
     {
-        GlobalSettings? gs = scene.Find(RecordName)?.GetComponent<GlobalSettings>();
-        if (gs == null) return;
         for (int i = 0; i < 3 && i < gs.Ostrels.Count; i++)
         {
             if (gs.Ostrels[i] is not { } mate) continue;

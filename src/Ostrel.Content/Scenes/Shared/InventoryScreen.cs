@@ -44,8 +44,8 @@ public static class InventoryScreen
     public static InventoryScreenParts Build(Scene scene, InputPlayer ip, UseItem use, InventoryUI panel, Inventory inventory, ModelKit? kit = null)
     {
         SpriteBank sprites = SpriteBank.Shared;
-        Transform canvas = scene.Find(HudBuilder.CanvasName)?.Transform
-            ?? throw new InvalidOperationException("The inventory window lives in the head-up canvas; build the HUD first.");
+        // The inventory window lives in the head-up canvas, so the HUD is built first.
+        Transform canvas = SceneLookup.Need(scene, HudBuilder.CanvasName).Transform;
         if (ip.CanvasInventory != null) scene.World.Destroy(ip.CanvasInventory);
 
         var window = new GameObject(canvas, WindowName);

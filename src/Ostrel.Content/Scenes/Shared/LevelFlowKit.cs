@@ -39,7 +39,7 @@ public static class LevelFlowKit
     /// <summary>The demo end on the shared record, where the demo-end take calls it.</summary>
     public static EndDemo DemoEnd(Scene scene)
     {
-        GameObject record = scene.Find(ChapterCore.RecordName) ?? throw new InvalidOperationException("The shared record is built first.");
+        GameObject record = SceneLookup.Need(scene, ChapterCore.RecordName);
         return record.GetComponent<EndDemo>() ?? record.AddComponent<EndDemo>();
     }
 
@@ -48,7 +48,8 @@ public static class LevelFlowKit
     {
         GameObject canvasObject = scene.Find(ResultsCanvasName) ?? MakeCanvas(scene);
         Transform? existing = canvasObject.Transform.Find(name);
-        if (existing != null) return new ResultsPanel(existing.GameObject, existing.Find("Panel/" + ResultsTextName)!.GameObject.GetComponent<UiText>()!);
+        // Found or made: the dialogues may have asked for the same panel first.
+        if (existing != null) return new ResultsPanel(existing.GameObject, SceneLookup.Need(existing, "Panel/" + ResultsTextName).GameObject.GetComponent<UiText>()!);
 
         SpriteBank sprites = SpriteBank.Shared;
         var root = new GameObject(canvasObject.Transform, name);

@@ -89,12 +89,11 @@ public sealed class MainMonsterBuilder
         Physical.Ragdoll(model, body, BodyMass);
         foreach (string bone in Humanoid.Bones)
         {
-            Transform? t = model.Transform.Find(Physical.RigPath(bone));
-            if (t != null) HitBox(t.GameObject, root.Transform, pose[bone]);
+            HitBox(SceneLookup.Need(model.Transform, Physical.RigPath(bone)).GameObject, root.Transform, pose[bone]);
         }
-        monster.L_Hand = model.Transform.Find(Physical.RigPath(Humanoid.LHand))?.GameObject;
-        monster.R_Hand = model.Transform.Find(Physical.RigPath(Humanoid.RHand))?.GameObject;
-        monster.Head = model.Transform.Find(Physical.RigPath(Humanoid.Head))?.GameObject;
+        monster.L_Hand = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.LHand)).GameObject;
+        monster.R_Hand = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.RHand)).GameObject;
+        monster.Head = SceneLookup.Need(model.Transform, Physical.RigPath(Humanoid.Head)).GameObject;
         monster.pref_LHand = _limbL;
         monster.prefRHand = _limbR;
         monster.pref_Head = _limbHead;
@@ -285,7 +284,7 @@ public sealed class MainMonsterBuilder
     /// </summary>
     public static void PlayerHurtEffects(Scene scene, InputPlayer ip)
     {
-        HurtFlash(ip);
+        HurtFlash(scene, ip);
         CameraShake(scene, ip);
     }
 
@@ -295,11 +294,10 @@ public sealed class MainMonsterBuilder
     /// The hurt overlay as an animated holder: its state "Pain_Now" shows the red frame for a moment and hides it,
     /// so each strike flashes the screen however often it comes.
     /// </summary>
-    private static void HurtFlash(InputPlayer ip)
+    private static void HurtFlash(Scene scene, InputPlayer ip)
     {
-        GameObject? image = ip.PainBG;
-        Transform? canvas = image?.Transform.Parent;
-        if (image == null || canvas == null) return;
+        GameObject image = SceneLookup.Need(scene, ip.PainBG, "HUD/PainBG");
+        Transform canvas = SceneLookup.Need(scene, image.Transform.Parent, "HUD/PainBG's canvas");
         var holder = new GameObject(canvas, "PainBG");
         holder.AddComponent<RectTransform>().Stretch();
         holder.Transform.SetSiblingIndex(image.Transform.GetSiblingIndex());
@@ -319,8 +317,7 @@ public sealed class MainMonsterBuilder
     /// <summary>The shake plays on the point the camera turns toward, so the view follows it smoothly and settles back.</summary>
     private static void CameraShake(Scene scene, InputPlayer ip)
     {
-        GameObject? aim = scene.Find("Player/Camera/CameraAim");
-        if (aim == null) return;
+        GameObject aim = SceneLookup.Need(scene, "Player/Camera/CameraAim");
         var clip = new AnimationClip("CameraDamage");
         clip.SetEuler("", (0f, Vector3.Zero), (0.05f, new Vector3(-5f, 3f, 4f)), (0.12f, new Vector3(3f, -4f, -3f)),
             (0.2f, new Vector3(-2f, 2f, 2f)), (0.3f, Vector3.Zero));

@@ -33,15 +33,15 @@ public static class MovementRig
     public const string MovePadName = "MoveJoystick";
 
     /// <summary>
-    /// The pads and the rigs on the scene's "Player" (a bare one if the scene has none yet), standing it at
-    /// <paramref name="spawn"/> when given; <paramref name="sky"/> is what the camera clears to.
+    /// The pads and the rigs on the core's player, standing it and the squad at <paramref name="spawn"/>;
+    /// <paramref name="sky"/> is what the camera clears to.
     /// </summary>
-    public static MovePlayer Build(Scene scene, Transform? spawn, Color sky)
+    public static MovePlayer Build(Scene scene, ChapterCoreParts core, Transform spawn, Color sky)
     {
-        GameObject player = scene.Find(PlayerBuilder.PlayerName) ?? MinimalPlayer(scene);
-        CharacterController controller = player.GetComponent<CharacterController>() ?? player.AddComponent<CharacterController>();
-        InputPlayer input = player.GetComponent<InputPlayer>() ?? player.AddComponent<InputPlayer>();
-        PlaceAtSpawn(spawn, player, controller);
+        GameObject player = core.Player.Root;
+        CharacterController controller = SceneLookup.Need<CharacterController>(scene, PlayerBuilder.PlayerName);
+        InputPlayer input = core.Player.Controller;
+        PlaceAtSpawn(spawn, player, controller, core.Record);
 
         GameObject canvasObject = scene.CreateObject(PadsCanvas);
         canvasObject.AddComponent<RectTransform>();
@@ -51,8 +51,7 @@ public static class MovementRig
         (RectTransform pad, RectTransform knob) = MovePad(canvas);
         RectTransform lookPad = LookPad(canvas);
 
-        Transform? cameraRoot = player.Transform.Find("Camera");
-        float eye = cameraRoot?.LocalPosition.Y ?? controller.Center.Y + controller.Height / 2f - 0.15f;
+        float eye = core.Player.CameraRoot.Transform.LocalPosition.Y;
         (Transform head, Transform lookPoint) = LookRig(player, eye);
         Animator view = CameraRig(player, head, eye, sky, out CameraFollow follow);
 
@@ -73,25 +72,12 @@ public static class MovementRig
         return move;
     }
 
-    private static GameObject MinimalPlayer(Scene scene)
+    private static void PlaceAtSpawn(Transform spawn, GameObject player, CharacterController controller, GlobalSettings gs)
     {
-        GameObject player = scene.CreateObject(PlayerBuilder.PlayerName);
-        player.Tag = "Player";
-        var controller = player.AddComponent<CharacterController>();
-        controller.Radius = 0.4f;
-        controller.Height = 1.8f;
-        controller.StepOffset = 0.35f;
-        player.AddComponent<InputPlayer>();
-        return player;
-    }
-
-    private static void PlaceAtSpawn(Transform? spawn, GameObject player, CharacterController controller)
-    {
-        if (spawn == null) return;
         float feet = controller.Center.Y - controller.Height / 2f;
         player.Transform.Position = spawn.Position + new Vector3(0, -feet + controller.SkinWidth + 0.02f, 0);
         player.Transform.Rotation = spawn.Rotation;
-        ChapterCore.PlaceSquad(player.Scene!, spawn.Position, Rot.Euler(0f, spawn.EulerAngles.Y, 0f));
+        ChapterCore.PlaceSquad(gs, spawn.Position, Rot.Euler(0f, spawn.EulerAngles.Y, 0f));
     }
 
     private static (RectTransform Pad, RectTransform Knob) MovePad(Canvas canvas)
@@ -169,27 +155,21 @@ public static class MovementRig
         Transform aiming = Parts.Node(points, "PosStartReady", new Vector3(0, eye - 0.02f, 0.12f)).Transform;
         Transform close = Parts.Node(points, "CameraClose", new Vector3(0, eye, -0.22f)).Transform;
 
-        GameObject rig = player.Transform.Find("Camera")?.GameObject ?? Parts.Node(player.Transform, "Camera", Vector3.Zero);
+        GameObject rig = SceneLookup.Need(player.Transform, "Camera").GameObject;
         rig.Transform.LocalPosition = new Vector3(0, eye, 0);
         follow = rig.AddComponent<CameraFollow>();
         follow.target = close;
         follow.target2 = head;
-        follow.cam = head.Find("ViewAhead");
-        follow.cam2 = head.Find("ViewLow");
+        follow.cam = SceneLookup.Need(head, "ViewAhead");
+        follow.cam2 = SceneLookup.Need(head, "ViewLow");
         follow.PosStart = normal;
         follow.PosStartReady = aiming;
         follow._targetRotation = head;
         follow.obstacleLayer = 1 << LayerMask.Default;
 
-        GameObject? found = rig.Transform.Find("Main Camera")?.GameObject;
-        GameObject main = found ?? Parts.Node(rig.Transform, "Main Camera", Vector3.Zero);
+        GameObject main = SceneLookup.Need(rig.Transform, "Main Camera").GameObject;
         main.Tag = "MainCamera";
-        Camera camera = main.GetComponent<Camera>() ?? main.AddComponent<Camera>();
-        if (found == null)
-        {
-            camera.FieldOfView = 60f;
-            camera.NearClipPlane = 0.05f;
-        }
+        Camera camera = SceneLookup.Need(main.Scene!, main.GetComponent<Camera>(), main.Transform.Path + " (Camera)");
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = sky;
         if (main.GetComponent<AudioListener>() == null) main.AddComponent<AudioListener>();
@@ -241,9 +221,8 @@ public static class MovementRig
     /// <summary>Moves the arms and guns in hand (the player builder's weapon point) under the bob and the sway.</summary>
     private static void TakeOverWeapons(GameObject player)
     {
-        Transform? sway = player.Transform.Find("Camera/Main Camera/Bob/Sway");
-        Transform? hand = player.Transform.Find("Camera/Main Camera/WeaponPoint");
-        if (sway == null || hand == null) return;
+        Transform sway = SceneLookup.Need(player.Transform, "Camera/Main Camera/Bob/Sway");
+        Transform hand = SceneLookup.Need(player.Transform, "Camera/Main Camera/WeaponPoint");
         hand.SetParent(sway, worldPositionStays: false);
     }
 }

@@ -23,8 +23,8 @@ public static class ShotsKit
 
     private static readonly Color TracerColour = new(1f, 0.82f, 0.4f);
 
-    /// <summary>The templates, and the sights and muzzles of the scene's player; returns the player, if there is one.</summary>
-    public static GameObject? Build(Scene scene)
+    /// <summary>The templates, and the sights and muzzles of the player.</summary>
+    public static void Build(Scene scene, PlayerRig rig)
     {
         GameObject holder = scene.CreateObject(ShotTemplatesName);
         // Inactive before anything is added, so the templates never wake.
@@ -32,21 +32,16 @@ public static class ShotsKit
         GameObject blood = BloodTemplate(holder.Transform);
         GameObject bullet = BulletTemplate(holder.Transform, blood);
 
-        GameObject? player = scene.Find(PlayerBuilder.PlayerName);
-        InputPlayer? ip = player?.GetComponent<InputPlayer>();
-        if (player != null && ip != null)
-        {
-            Sight(ip.Laser, player, 0f);
-            Sight(ip.LaserA, player, 1f);
-            foreach (gunMuzzle muzzle in player.GetComponentsInChildren<gunMuzzle>(includeInactive: true)) muzzle.bulletPrefab = bullet;
-        }
-        return player;
+        GameObject player = rig.Root;
+        InputPlayer ip = rig.Controller;
+        Sight(SceneLookup.Need(scene, ip.Laser, "InputPlayer.Laser"), player, 0f);
+        Sight(SceneLookup.Need(scene, ip.LaserA, "InputPlayer.LaserA"), player, 1f);
+        foreach (gunMuzzle muzzle in player.GetComponentsInChildren<gunMuzzle>(includeInactive: true)) muzzle.bulletPrefab = bullet;
     }
 
     /// <summary>A sight on a gun in hand: its ray and beam run straight down the barrel, where the bullets go.</summary>
-    private static void Sight(GameObject? sight, GameObject player, float typeWeapon)
+    private static void Sight(GameObject sight, GameObject player, float typeWeapon)
     {
-        if (sight == null) return;
         LineRenderer? line = sight.GetComponent<LineRenderer>();
         if (line != null)
         {

@@ -32,7 +32,7 @@ public static class WindowsBuilder
         TakeWindow(root, ip, gs, sprites);
         MagazineWindow(root, ip, gs, sprites);
         PauseWindow(scene, root, ip, sprites);
-        MenuPages(ip, sprites);
+        MenuPages(scene, ip, sprites);
         Options(scene, root, ip, sprites);
         Donate(root, ip, sprites);
         Map(root, ip, gs, sprites);
@@ -109,11 +109,11 @@ public static class WindowsBuilder
     /// The inventory window's menu bar, in its top row left of the money: MENU, MAP and CLOSE on the
     /// first page; OPTIONS, DONATE and BACK on the second, with EXIT, which stays once shown, in the fourth place.
     /// </summary>
-    private static void MenuPages(InputPlayer ip, SpriteBank sprites)
+    private static void MenuPages(Scene scene, InputPlayer ip, SpriteBank sprites)
     {
-        if (ip.CanvasInventory == null) return;
-        // The inventory screen leaves its top row, left of the money, to this bar.
-        RectTransform bar = MenuUi.Rect(ip.CanvasInventory.Transform, "MenuBar", new Vector2(50f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        // The inventory screen, built before the windows, leaves its top row, left of the money, to this bar.
+        GameObject inventoryScreen = SceneLookup.Need(scene, ip.CanvasInventory, "HUD/" + InventoryScreen.WindowName);
+        RectTransform bar = MenuUi.Rect(inventoryScreen.Transform, "MenuBar", new Vector2(50f, -24f), new Vector2(1160f, 96f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         var anchor = new Vector2(0f, 0.5f);
         Button Slot(int i, string name, string caption, string sprite = "Button") =>
             Push(bar.Transform, name, caption, new Vector2(i * 290f, 0f), sprites, anchor, width: 270f, sprite: sprite, height: 92f, fontSize: 32);
@@ -180,9 +180,9 @@ public static class WindowsBuilder
             q.OnClick.AddListener(ip.SelectGraphic, i + 1);
             q.GameObject.GetComponent<Image>()!.Color = i == current ? ip.newColor : ip.oldColor;
         }
-        ip.Low = panel.Transform.Find("Low")?.GameObject;
-        ip.Normal = panel.Transform.Find("Normal")?.GameObject;
-        ip.Hard = panel.Transform.Find("Hard")?.GameObject;
+        ip.Low = SceneLookup.Need(panel.Transform, "Low").GameObject;
+        ip.Normal = SceneLookup.Need(panel.Transform, "Normal").GameObject;
+        ip.Hard = SceneLookup.Need(panel.Transform, "Hard").GameObject;
 
         Push(panel.Transform, "BtnCloseOptions", "CLOSE", new Vector2(0f, 45f), sprites, Bottom).OnClick.AddListener(ip.HideMenu);
     }

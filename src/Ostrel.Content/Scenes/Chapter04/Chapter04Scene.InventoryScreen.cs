@@ -1,9 +1,0 @@
-using Ostrel.Content.Scenes.Shared;
-using Ostrel.Engine;
-
-namespace Ostrel.Content.Scenes;
-
-public sealed partial class Chapter04Scene
-{
-    partial void BuildInventoryScreen(Scene scene) => ChapterKit.InventoryScreen(scene);
-}
