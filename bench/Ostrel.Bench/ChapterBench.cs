@@ -145,7 +145,7 @@ internal static class ChapterBench
         Console.WriteLine($"{name,-16} {s.Median,9:F3} {s.P99,8:F3} {s.Max,8:F3} {s.MeanBytes,20:F1} {s.SteadyBytes,22:F1} {s.MaxBytes,11}");
 
     /// <summary>The walk: the pad finger held and led round a circle of 0.4 pad sides every 8 s; the look finger sweeps ±120 px every 6 s.</summary>
-    private sealed class Script(World world)
+    internal sealed class Script(World world)
     {
         private Vector2 _pad;
         private Vector2 _look;
@@ -191,7 +191,7 @@ internal static class ChapterBench
     /// The frame loop step by step, as the world runs it, with the component phases walked here so each hook's
     /// time and allocation is charged to its component type. Its clock accumulator is its own.
     /// </summary>
-    private sealed class PhasedFrame
+    internal sealed class PhasedFrame
     {
         private static readonly string[] PhaseNames =
             ["input+time begin", "ui pointer events", "step: begin", "step: starts", "step: fixed updates", "step: navigation",
@@ -324,6 +324,8 @@ internal static class ChapterBench
                 Console.WriteLine($"  {PhaseNames[i],-20} {Ms(_ticks[i]),10:F4} {_bytes[i] / (double)frames,13:F1}");
             }
             Console.WriteLine($"  (physics library inside: {profile.LibraryBytes} bytes over both runs)");
+            Console.WriteLine($"  inside the physics step, ms/frame over both runs: ours before {Ms(profile.PreTicks) / 2:F4}, library {Ms(profile.LibraryTicks) / 2:F4}, "
+                + $"write-back {Ms(profile.PostTicks) / 2:F4}, triggers {Ms(profile.TriggerTicks) / 2:F4}");
             Console.WriteLine($"  top component hooks by bytes/frame (of {_byType.Count} type × hook):");
             Console.WriteLine("  type.hook                                     calls/frame   ms/frame   bytes/frame   bytes/call");
             foreach (var (key, acc) in _byType.OrderByDescending(kv => kv.Value[1]).ThenByDescending(kv => kv.Value[0]).Take(TopTypes))

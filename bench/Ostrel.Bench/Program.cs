@@ -15,13 +15,15 @@ internal static class Program
                 ContentBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
                 return 0;
             case "chapter":
-                ChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 1800);
+                int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 1800;
+                ChapterBench.Run(frames);
+                BusyChapterBench.Run(frames);
                 return 0;
             default:
                 Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
-                Console.WriteLine("  chapter  chapters 03 and 04 as the game runs them, walked and aimed: frame times, steps per second, allocation by phase and component");
+                Console.WriteLine("  chapter  chapters 03 and 04 walked and aimed (idle), then 03 in a fight with crowds of 6, 30 and 100 monsters: step times, allocation by phase and component");
                 return suite.Length == 0 ? 0 : 2;
         }
     }

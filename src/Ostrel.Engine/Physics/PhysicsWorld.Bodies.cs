@@ -39,6 +39,9 @@ public sealed partial class PhysicsWorld
     {
         public long LibraryTicks;
         public long LibraryBytes;
+        public long PreTicks;
+        public long PostTicks;
+        public long TriggerTicks;
     }
 
     private void InitBackend()
@@ -483,22 +486,36 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         _lastStep = dt;
-        SyncStructure();
-        PreStep(dt);
         if (Profile != null)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
-            _j.Step(dt, Multithreaded);
-            Profile.LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
-            Profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            ProfiledStep(dt, Profile);
+            return;
         }
-        else
-        {
-            _j.Step(dt, Multithreaded);
-        }
+        SyncStructure();
+        PreStep(dt);
+        _j.Step(dt, Multithreaded);
         PostStep();
         UpdateTriggers();
+    }
+
+    private void ProfiledStep(float dt, StepProfile profile)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        SyncStructure();
+        PreStep(dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _j.Step(dt, Multithreaded);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        PostStep();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        UpdateTriggers();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        profile.PreTicks += t1 - t0;
+        profile.LibraryTicks += t2 - t1;
+        profile.PostTicks += t3 - t2;
+        profile.TriggerTicks += t4 - t3;
     }
 
     private void PreStep(float dt)

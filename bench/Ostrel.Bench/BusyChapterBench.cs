@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ostrel.Engine;
+using Ostrel.Game;
+
+namespace Ostrel.Bench;
+
+/// <summary>
+/// Chapter "03" in a fight: a fixed seed, the player walking the pad's circle with the trigger held (a shot from the
+/// weapon in hand every 0.12 s), every monster and zombie hunting the player, the squad as the chapter has it. Frames
+/// are one physics step long, so a frame's figures are a step's. Health is topped up so nobody dies and the crowd
+/// stays the size it was given. Then a crowd series: the same fight with 6, 30 and 100 monsters.
+/// </summary>
+internal static class BusyChapterBench
+{
+    private const float StepLength = 0.02f;
+    private const int Warmup = 300;
+    private const int ShotEvery = 6;
+    private const int Immortal = 1_000_000;
+
+    public static void Run(int frames)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"busy chapter bench: \"03\" in a fight, frames of one {StepLength * 1000:F0} ms step, {frames} measured after {Warmup} warm-up");
+        Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   bullets alive   hook errors");
+        RunFight(frames, extraMonsters: 0, extraZombies: 0, "its own cast", out _);
+        RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
+        Console.WriteLine("  crowd series (monsters in all):");
+        var medians = new Dictionary<int, double>();
+        foreach (int crowd in new[] { 6, 30, 100 })
+        {
+            int own = CountMonsters();
+            RunFight(frames, extraMonsters: Math.Max(0, crowd - own), extraZombies: 0, $"{crowd} monsters", out double median);
+            medians[crowd] = median;
+        }
+        double per = (medians[100] - medians[6]) / 94.0;
+        Console.WriteLine($"  cost per monster {per * 1000:F1} µs; 100 monsters cost {medians[100] / medians[30]:F2} × 30");
+    }
+
+    private static int _ownMonsters = -1;
+
+    private static int CountMonsters()
+    {
+        if (_ownMonsters >= 0) return _ownMonsters;
+        using World world = Load();
+        _ownMonsters = world.FindObjectsOfType<HPMonster2>().Length;
+        return _ownMonsters;
+    }
+
+    private static World Load()
+    {
+        var world = new World(new WorldOptions { Seed = 11 });
+        Ostrel.Content.GameContent.Install(world);
+        world.Rendering.Screen.SetSize(ChapterBench.ScreenWidth, ChapterBench.ScreenHeight);
+        world.Scenes.LoadImmediate("03");
+        world.RunFrames(3, StepLength);
+        return world;
+    }
+
+    private static void RunFight(int frames, int extraMonsters, int extraZombies, string label, out double median, bool phases = false)
+    {
+        using World world = Load();
+        var fight = new FightScript(world);
+        fight.Crowd<HPMonster2>(extraMonsters);
+        fight.Crowd<Zombie0AI>(extraZombies);
+        var walk = new ChapterBench.Script(world);
+        walk.Begin();
+        for (int i = 0; i < Warmup; i++)
+        {
+            walk.Move(i);
+            fight.Frame(i);
+            world.Frame(StepLength);
+        }
+        var stats = new Stats(frames);
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(Warmup + i);
+            fight.Frame(Warmup + i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Frame(StepLength);
+            sw.Stop();
+            stats.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        median = stats.Median;
+        Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
+        if (!phases) return;
+        var profile = new PhysicsWorld.StepProfile();
+        world.Physics.Profile = profile;
+        var phased = new ChapterBench.PhasedFrame(world);
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(Warmup + frames + i);
+            fight.Frame(Warmup + frames + i);
+            phased.Frame(StepLength);
+        }
+        world.Physics.Profile = null;
+        phased.Report(frames, profile);
+    }
+
+    /// <summary>What keeps the fight going: everyone hunting the player, nobody dying, the trigger held.</summary>
+    private sealed class FightScript
+    {
+        private readonly World _world;
+        private readonly Transform _player;
+        private readonly InputPlayer _ip;
+        private HPMonster2[] _monsters = [];
+        private Zombie0AI[] _zombies = [];
+        private AI_Friend2[] _mates = [];
+
+        public FightScript(World world)
+        {
+            _world = world;
+            _ip = world.FindObjectOfType<InputPlayer>() ?? throw new InvalidOperationException("scene \"03\" has no InputPlayer");
+            _player = _ip.Transform;
+            Refresh();
+        }
+
+        /// <summary>Copies of the scene's first enemy of a kind, on the navigation mesh in a ring round the player.</summary>
+        public void Crowd<T>(int count) where T : Component
+        {
+            T[] all = _world.FindObjectsOfType<T>();
+            if (count <= 0 || all.Length == 0) return;
+            GameObject original = all[0].GameObject;
+            var random = new System.Random(count);
+            for (int i = 0; i < count; i++)
+            {
+                float a = i * MathF.Tau / count;
+                float r = 15f + 25f * (float)random.NextDouble();
+                Vector3 at = _player.Position + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
+                if (_world.Navigation.Mesh is { } mesh && mesh.SamplePosition(at, out NavMeshHit hit, 30f)) at = hit.Position;
+                GameObject copy = _world.Instantiate(original, at, original.Transform.Rotation, original.Transform.Parent);
+                copy.GetComponent<NavMeshAgent>()?.Warp(at);
+            }
+            Refresh();
+        }
+
+        private void Refresh()
+        {
+            _monsters = _world.FindObjectsOfType<HPMonster2>();
+            _zombies = _world.FindObjectsOfType<Zombie0AI>();
+            _mates = _world.FindObjectsOfType<AI_Friend2>();
+        }
+
+        public void Frame(int i)
+        {
+            _ip.HP = Immortal;
+            foreach (HPMonster2 m in _monsters)
+            {
+                if (m == null || m.Heal <= 0) continue;
+                m.Heal = m.maxHP;
+                if (m.Status == MonsterStatus.MonsterIdle)
+                {
+                    m.Target = _player;
+                    m.Status = MonsterStatus.MonsterHunt;
+                }
+            }
+            foreach (Zombie0AI z in _zombies)
+            {
+                if (z == null) continue;
+                z.Player ??= _player.GameObject;
+            }
+            foreach (AI_Friend2 mate in _mates)
+            {
+                if (mate != null && mate.AIHeal > 0) mate.AIHeal = Math.Max(mate.AIHeal, 100);
+            }
+            if (i % ShotEvery != 0) return;
+            GameObject? gun = _ip.weapon == WeaponKind.WeaponPistol ? _ip.SelectedPistol : _ip.SelectedA;
+            gun?.GetComponent<gunMuzzle>()?.Shoot();
+        }
+    }
+}
