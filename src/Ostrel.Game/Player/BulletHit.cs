@@ -12,8 +12,13 @@ public class BulletHit : Component
 {
     public GameObject? hitEnemyBlood;
 
+    /// <summary>How long a bullet that meets nothing flies before it goes, so shots into the sky do not pile up.</summary>
+    public float MaxFlightSeconds = 5f;
+
     private const float LingerSeconds = 2f;
     private const float BloodSeconds = 3f;
+
+    protected override void Start() => Destroy(GameObject, MaxFlightSeconds);
 
     protected override void OnCollisionEnter(Collision collision)
     {

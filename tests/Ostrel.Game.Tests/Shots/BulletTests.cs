@@ -55,6 +55,19 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
+    public void Bullet_ThatMeetsNothing_GoesAfterItsFlightTime_InsteadOfFlyingForEver()
+    {
+        _w.PistolMuzzle._gunMuzzle!.Rotation = Rot.LookRotation(Vector3.UnitY);
+        _w.PistolMuzzle.Shoot();
+        GameObject bullet = _w.Bullets().Last();
+        float flight = bullet.GetComponent<BulletHit>()!.MaxFlightSeconds;
+        _w.Steps((int)(flight / 0.02f) - 5);
+        Assert.False(bullet.IsDestroyed);
+        _w.Steps(10);
+        Assert.True(bullet.IsDestroyed);
+    }
+
+    [Fact]
     public void Bullet_OnAnIdleMonster_WakesItOnThePlayer_HurtsAndPushesIt_BleedsWhereItStruck_AndGoes()
     {
         HPMonster2 m = Monster(out GameObject box);
