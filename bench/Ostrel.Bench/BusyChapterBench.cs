@@ -30,7 +30,7 @@ internal static class BusyChapterBench
         foreach (int crowd in new[] { 6, 30, 100 })
         {
             int own = CountMonsters();
-            RunFight(frames, extraMonsters: Math.Max(0, crowd - own), extraZombies: 0, $"{crowd} monsters", out double median);
+            RunFight(frames, extraMonsters: Math.Max(0, crowd - own), extraZombies: 0, $"{crowd} monsters", out double median, phases: crowd == 100);
             medians[crowd] = median;
         }
         double per = (medians[100] - medians[6]) / 94.0;
@@ -43,7 +43,7 @@ internal static class BusyChapterBench
     {
         if (_ownMonsters >= 0) return _ownMonsters;
         using World world = Load();
-        _ownMonsters = world.FindObjectsOfType<HPMonster2>().Length;
+        _ownMonsters = world.FindObjectsOfType<HPMonster2>().Count(m => m.GetComponent<PracticeDummy>() == null);
         return _ownMonsters;
     }
 
@@ -120,9 +120,10 @@ internal static class BusyChapterBench
         /// <summary>Copies of the scene's first enemy of a kind, on the navigation mesh in a ring round the player.</summary>
         public void Crowd<T>(int count) where T : Component
         {
-            T[] all = _world.FindObjectsOfType<T>();
-            if (count <= 0 || all.Length == 0) return;
-            GameObject original = all[0].GameObject;
+            // The practice dummy carries a monster's health too; it is no monster to copy.
+            T? first = _world.FindObjectsOfType<T>().FirstOrDefault(e => e.GetComponent<PracticeDummy>() == null);
+            if (count <= 0 || first == null) return;
+            GameObject original = first.GameObject;
             var random = new System.Random(count);
             for (int i = 0; i < count; i++)
             {

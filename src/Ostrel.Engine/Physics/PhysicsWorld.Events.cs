@@ -74,6 +74,9 @@ public sealed partial class PhysicsWorld
         _overlapProxies.Clear();
         _j.DynamicTree.Query(_overlapProxies, in box);
         RigidBody tb = trigger.Body!.J;
+        // A pair that nobody on either side hears is never recorded: the sight capsules of a crowd overlap each
+        // other's hit boxes, and testing those pairs made the cost grow with the square of the crowd.
+        bool triggerListens = ListensTrigger(trigger.Collider);
         JQuaternion oriA = tb.Orientation;
         JVector posA = tb.Position;
         RigidBodyShape a = shape;
@@ -88,6 +91,7 @@ public sealed partial class PhysicsWorld
             long key = PairKey(trigger.Id, o.Id);
             if (_pairSet.Contains(key)) continue;
             if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(key)) continue;
+            if (!triggerListens && !ListensTrigger(o.Collider)) continue;
             RigidBody ob = other.RigidBody;
             JQuaternion oriB = ob.Orientation;
             JVector posB = ob.Position;
@@ -168,6 +172,24 @@ public sealed partial class PhysicsWorld
         if (AnyCollisionHook(c.GameObject)) return true;
         GameObject? body = BodyObject(c);
         return body != null && body != c.GameObject && AnyCollisionHook(body);
+    }
+
+    private static bool ListensTrigger(Collider c)
+    {
+        if (AnyTriggerHook(c.GameObject)) return true;
+        GameObject? body = BodyObject(c);
+        return body != null && body != c.GameObject && AnyTriggerHook(body);
+    }
+
+    private static bool AnyTriggerHook(GameObject o)
+    {
+        IReadOnlyList<Component> comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            HookSet hooks = comps[i].Hooks;
+            if (hooks.Has(Hook.OnTriggerEnter) || hooks.Has(Hook.OnTriggerStay) || hooks.Has(Hook.OnTriggerExit)) return true;
+        }
+        return false;
     }
 
     private static bool AnyCollisionHook(GameObject o)
