@@ -325,7 +325,7 @@ internal static class ChapterBench
             }
             Console.WriteLine($"  (physics library inside: {profile.LibraryBytes} bytes over both runs)");
             Console.WriteLine($"  inside the physics step, ms/frame over both runs: ours before {Ms(profile.PreTicks) / 2:F4}, library {Ms(profile.LibraryTicks) / 2:F4}, "
-                + $"write-back {Ms(profile.PostTicks) / 2:F4}, triggers {Ms(profile.TriggerTicks) / 2:F4}");
+                + $"write-back {Ms(profile.PostTicks) / 2:F4}, triggers {Ms(profile.TriggerTicks) / 2:F4}; our bytes {profile.OurBytes}");
             Console.WriteLine($"  top component hooks by bytes/frame (of {_byType.Count} type × hook):");
             Console.WriteLine("  type.hook                                     calls/frame   ms/frame   bytes/frame   bytes/call");
             foreach (var (key, acc) in _byType.OrderByDescending(kv => kv.Value[1]).ThenByDescending(kv => kv.Value[0]).Take(TopTypes))

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
         public long PreTicks;
         public long PostTicks;
         public long TriggerTicks;
+        public long OurBytes;
     }
 
     private void InitBackend()
@@ -501,17 +502,21 @@ public sealed partial class PhysicsWorld
     private void ProfiledStep(float dt, StepProfile profile)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long ours = GC.GetAllocatedBytesForCurrentThread();
         SyncStructure();
         PreStep(dt);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        profile.OurBytes += bytes - ours;
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _j.Step(dt, Multithreaded);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
         PostStep();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         UpdateTriggers();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        profile.OurBytes += GC.GetAllocatedBytesForCurrentThread() - b2;
         profile.PreTicks += t1 - t0;
         profile.LibraryTicks += t2 - t1;
         profile.PostTicks += t3 - t2;
