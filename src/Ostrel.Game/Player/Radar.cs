@@ -30,6 +30,9 @@ public class Radar : Component
     public List<Collider> colliderList = new();
     public float clearradar;
 
+    /// <summary>The blips made so far that may still be alive, for the screen's radar to draw.</summary>
+    public List<RadarPing> Pings = new();
+
     private readonly RaycastHit[] _hits = new RaycastHit[HitBufferSize];
 
     protected override void Update()
@@ -68,7 +71,8 @@ public class Radar : Component
             colliderList.Add(c);
             Transform? template = TemplateFor(c.GameObject.Tag);
             if (template == null) continue;
-            Instantiate(template.GameObject, c.Transform.Position, Rot.Euler(90f, 0f, 0f));
+            GameObject blip = Instantiate(template.GameObject, c.Transform.Position, Rot.Euler(90f, 0f, 0f));
+            if (blip.GetComponent<RadarPing>() is { } ping) Pings.Add(ping);
         }
     }
 
