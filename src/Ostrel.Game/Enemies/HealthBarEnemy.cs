@@ -38,17 +38,6 @@ public abstract class SegmentedBar : Component
     /// <summary>Whole percent, truncated toward zero; a full health of 0 or less reads as 0.</summary>
     public static int Percent(int health, int full) => full > 0 ? (int)((long)health * 100 / full) : 0;
 
-    /// <summary>How many of a bar's segments are lit at <paramref name="percent"/>.</summary>
-    public int LitCount(int percent)
-    {
-        int lit = 0;
-        foreach ((int p, bool inclusive) in Thresholds)
-        {
-            if (inclusive ? percent >= p : percent > p) lit++;
-        }
-        return lit;
-    }
-
     protected void Step(float dt)
     {
         if (player != null)
