@@ -6,9 +6,9 @@ using Ostrel.Game;
 namespace Ostrel.Content.Scenes.Shared;
 
 /// <summary>
-/// The four handles the arm poses drive, and the arms hung from them. Each side has its own handle parent, in the
-/// pose table's units, placed so that the lowered pistol pose leaves the forearm where the model rests it: a pose
-/// then turns the forearm about its elbow and carries it by the table's offsets. The hit handles ride along unseen.
+/// The four handles the arm poses drive, under one node per side in the pose table's units, and a rig per forearm
+/// that follows its side's target handle from the lowered pistol pose, where the forearm rests as modelled. The hit
+/// handles ride along unseen.
 /// </summary>
 public static class ArmPoses
 {
@@ -21,27 +21,26 @@ public static class ArmPoses
     {
         PA pa = SceneLookup.Need<PA>(scene, PlayerBuilder.PlayerName);
         Transform arms = SceneLookup.Need(player.Root.Transform, ArmsPath);
-        (pa.LTarget, pa.LHit) = Side(arms, "L", ArmPoseTable.LTargetPositions()[0], ArmPoseTable.LTargetRotations()[0], ArmPoseTable.LHitPositions()[0]);
-        (pa.RTarget, pa.RHit) = Side(arms, "R", ArmPoseTable.RTargetPositions()[0], ArmPoseTable.RTargetRotations()[0], ArmPoseTable.RHitPositions()[0]);
+        (pa.LTarget, pa.LHit) = Side(player.Root, arms, "L", ArmPoseTable.LTargetPositions()[0], ArmPoseTable.LTargetRotations()[0], ArmPoseTable.LHitPositions()[0]);
+        (pa.RTarget, pa.RHit) = Side(player.Root, arms, "R", ArmPoseTable.RTargetPositions()[0], ArmPoseTable.RTargetRotations()[0], ArmPoseTable.RHitPositions()[0]);
     }
 
-    private static (GameObject Target, GameObject Hit) Side(Transform arms, string side, Vector3 p0, Vector3 r0, Vector3 hit0)
+    private static (GameObject Target, GameObject Hit) Side(GameObject player, Transform arms, string side, Vector3 p0, Vector3 r0, Vector3 hit0)
     {
         Transform forearm = SceneLookup.Need(arms, side + "_LowerArm");
-        Vector3 elbow = forearm.LocalPosition;
-        Quaternion rest = forearm.LocalRotation;
-
-        GameObject handles = Parts.Node(arms, side + "_Handles", elbow - p0 * TableUnit);
+        GameObject handles = Parts.Node(arms, side + "_Handles", Vector3.Zero);
         handles.Transform.LocalScale = new Vector3(TableUnit, TableUnit, TableUnit);
         GameObject target = Parts.Node(handles.Transform, side + "Target", p0, Rot.Euler(r0));
         GameObject hit = Parts.Node(handles.Transform, side + "Hit", hit0);
 
-        // Undoes the lowered pose's turn and scale, so the forearm rests as modelled until a pose moves the handle.
-        GameObject offset = Parts.Node(target.Transform, side + "_Rest", Vector3.Zero, Quaternion.Inverse(Rot.Euler(r0)) * rest);
-        offset.Transform.LocalScale = new Vector3(1f / TableUnit, 1f / TableUnit, 1f / TableUnit);
-        forearm.SetParent(offset.Transform, worldPositionStays: false);
-        forearm.LocalPosition = Vector3.Zero;
-        forearm.LocalRotation = Quaternion.Identity;
+        ArmRig rig = player.AddComponent<ArmRig>();
+        rig.Handle = target.Transform;
+        rig.Arm = forearm;
+        rig.RestPosition = forearm.LocalPosition;
+        rig.RestRotation = forearm.LocalRotation;
+        rig.HandleRestPosition = p0;
+        rig.HandleRestRotation = Rot.Euler(r0);
+        rig.Unit = TableUnit;
         return (target, hit);
     }
 }
