@@ -41,6 +41,8 @@ public static class ArmPoses
         rig.HandleRestPosition = p0;
         rig.HandleRestRotation = Rot.Euler(r0);
         rig.Unit = TableUnit;
+        // The gun hand only shifts: a turn of it would swing the sight off the line the laser aims along.
+        if (side == "R") rig.TurnShare = 0f;
         return (target, hit);
     }
 }
