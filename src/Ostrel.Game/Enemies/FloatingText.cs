@@ -1,23 +1,63 @@
+using System.Numerics;
 using Ostrel.Engine;
 
 namespace Ostrel.Game;
 
 /// <summary>
-/// A floating damage number beside its text mesh. First cut: the critical colour and the lifetime its maker sets
-/// before the first step; the drift and the constant apparent size come with the bars' own work.
+/// A floating damage number beside its text mesh: it drifts in a random direction, faces the player and keeps a
+/// constant apparent size; a critical one is yellow, drawn half as large again, and lasts longer.
 /// </summary>
 public class FloatingText : Component
 {
+    public const float CritSizeDivisor = 50f;
+    public const float SizeDivisor = 75f;
+
     public float floatSpeed = 1f;
     public float scale = 1f;
     public float destroyDelay = 2f;
     public bool crit;
+    public Vector3 floatDirection;
+    public Transform? player;
 
-    private static readonly Color CritColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color CritColor = new(1f, 235f / 255f, 4f / 255f, 1f);
 
     protected override void Start()
     {
         if (crit && GetComponent<TextMesh>() is { } text) text.Color = CritColor;
+        player = FindWithTag("Player")?.Transform;
+        floatDirection = RandomDirection();
+        Drift();
         Destroy(GameObject, destroyDelay);
+    }
+
+    protected override void Update()
+    {
+        if (player != null)
+        {
+            Vector3 toPlayer = player.Position - Transform.Position;
+            // The text reads along its forward axis, so it looks away from the player to show its face.
+            if (toPlayer.LengthSquared() > 1e-10f) Transform.Rotation = Rot.LookRotation(toPlayer, Vec3.Up) * Rot.Euler(0f, 180f, 0f);
+        }
+        Drift();
+        if (player != null)
+        {
+            scale = Vector3.Distance(Transform.Position, player.Position) / (crit ? CritSizeDivisor : SizeDivisor);
+            Transform.LocalScale = new Vector3(scale, scale, scale);
+        }
+    }
+
+    private void Drift() => Transform.Position += floatDirection * floatSpeed * Time.DeltaTime;
+
+    /// <summary>A uniform point in the unit ball, normalised; the centre itself gives no drift.</summary>
+    private Vector3 RandomDirection()
+    {
+        Vector3 p;
+        do
+        {
+            p = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
+        }
+        while (p.LengthSquared() > 1f);
+        float length = p.Length();
+        return length > 0.00001f ? p / length : Vector3.Zero;
     }
 }

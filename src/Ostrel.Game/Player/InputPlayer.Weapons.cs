@@ -64,6 +64,13 @@ public partial class InputPlayer
         _ => ArmPose.PoseShotgunLowered,
     };
 
+    private static int ReloadPose(int kind) => kind switch
+    {
+        WeaponKind.WeaponPistol => ArmPose.PosePistolReloadOut,
+        WeaponKind.WeaponAutomatic => ArmPose.PoseAutomaticReloadOut,
+        _ => ArmPose.PoseShotgunReloadOut,
+    };
+
     /// <summary>1 enters the aim stance's slow motion, 0 leaves it.</summary>
     public void ready_Action(int action)
     {
@@ -181,6 +188,12 @@ public partial class InputPlayer
     {
         TimeSlowR = 0f;
         blockInput = block;
+        // The arms play the reload as timed poses that end raised, so only an aimed weapon takes them.
+        if (_pa != null && ready_ok)
+        {
+            _pa.Action = ReloadPose(weapon);
+            _pa.timer = block;
+        }
         anim?.SetTrigger("Reload");
         PlayOn(1, ClipAt(9));
     }

@@ -163,6 +163,8 @@ public partial class InputPlayer
         BtnReady?.SetActive(true);
         CanvasInventory?.SetActive(false);
         WindowMap?.SetActive(false);
+        // The map camera draws only while its window shows.
+        MapP?.SetActive(false);
     }
 
     public void PauseGame()

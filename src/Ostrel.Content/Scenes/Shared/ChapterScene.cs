@@ -70,6 +70,7 @@ public abstract class ChapterScene : SceneDefinition
         BuildEnemies(scene, core);
         yield return ++part / Parts;
         BuildPickups(scene, core);
+        ChapterHud.Build(scene, core, MapTargetPlaces(scene));
         yield return ++part / Parts;
         BuildDialogues(scene, core);
         yield return ++part / Parts;
@@ -88,6 +89,13 @@ public abstract class ChapterScene : SceneDefinition
 
     /// <summary>What lies about to be taken.</summary>
     protected virtual void BuildPickups(Scene scene, ChapterCoreParts core) { }
+
+    /// <summary>Where the map's quest markers stand: 0 where the quest item is used, 1 where it lies, 2 what comes after.</summary>
+    protected virtual IReadOnlyList<Vector3> MapTargetPlaces(Scene scene)
+    {
+        Vector3 start = Need(scene, ChapterMarks.Path(ChapterMarks.PlayerSpawn)).Transform.Position;
+        return [start, start, start];
+    }
 
     /// <summary>The chapter's dialogues and their panels.</summary>
     protected abstract void BuildDialogues(Scene scene, ChapterCoreParts core);

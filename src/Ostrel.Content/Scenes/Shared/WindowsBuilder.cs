@@ -214,12 +214,8 @@ public static class WindowsBuilder
         RectTransform panel = Window(root, "WindowMap", new Vector2(980f, 900f), "MAP", sprites, out GameObject window);
         ip.WindowMap = window;
         window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
-        RectTransform map = MenuUi.Rect(panel.Transform, "MapImage", new Vector2(0f, -5f), new Vector2(570f, 570f));
-        MenuUi.Image(map, sprites["MapBackground"], Color.White);
-        RectTransform dot = MenuUi.Rect(map.Transform, "MapP", Vector2.Zero, new Vector2(44f, 44f));
-        MenuUi.Image(dot, sprites["RadarDot"], new Color(0.35f, 0.9f, 0.45f));
-        ip.MapP = dot.GameObject;
-        dot.GameObject.SetActive(false);
+        // The chapter's map camera shows here; the map builder fills it once the chapter stands.
+        MenuUi.Rect(panel.Transform, MapBuilder.ImageName, new Vector2(0f, -5f), new Vector2(MapBuilder.ImageSize, MapBuilder.ImageSize));
 
         ButtonEventHandler pan = window.AddComponent<ButtonEventHandler>();
         pan.Player = gs.Player;
