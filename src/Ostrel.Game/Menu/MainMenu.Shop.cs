@@ -161,6 +161,8 @@ public partial class MainMenu
     {
         selectedItemId = Id;
         DisplayBuy?.SetActive(false);
+        // The owned item's own model, never the one of the tile looked at before.
+        showModel(InvItems.Find(e => e != null && e.id == Id)?.title ?? "");
         SellRow row = RowOf(Id);
         SellItems? texts = DisplaySell?.GetComponent<SellItems>();
         if (texts != null)

@@ -121,12 +121,17 @@ public sealed partial class MenuScene
         RectTransform sell = ShopPanel(w, f, "DisplaySell");
         SellItems texts = sell.GameObject.AddComponent<SellItems>();
         texts.NameItem = MenuUi.Label(sell.Transform, "Name", "", 40, MenuArt.Ivory, new Vector2(0f, 62f), new Vector2(500f, 56f), bold: true);
-        Button sellButton = MenuUi.Button(sell.Transform, "BtnSell", new Vector2(-128f, -40f), new Vector2(244f, 110f), button, Color.White, "", 32, MenuArt.Gold);
+        // A row that centres whichever of its two buttons are shown.
+        RectTransform row = MenuUi.Rect(sell.Transform, "Buttons", new Vector2(0f, -40f), new Vector2(500f, 110f));
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 12f;
+        Button sellButton = MenuUi.Button(row.Transform, "BtnSell", Vector2.Zero, new Vector2(244f, 110f), button, Color.White, "", 32, MenuArt.Gold);
         sellButton.OnClick.AddListener(menu.SellItem);
         texts.priceSell = CaptionOf(sellButton);
         menu.BtnSell = sellButton.GameObject;
         // Shown for items of the first level only, and nothing answers it: a notice of the upgrade to come.
-        RectTransform levelUp = MenuUi.Rect(sell.Transform, "BtnLevelUp", new Vector2(128f, -40f), new Vector2(244f, 110f));
+        RectTransform levelUp = MenuUi.Rect(row.Transform, "BtnLevelUp", Vector2.Zero, new Vector2(244f, 110f));
         MenuUi.Image(levelUp, MenuArt.Chip, new Color(0.55f, 0.58f, 0.6f));
         texts.priceUpgrade = MenuUi.Caption(levelUp.Transform, "", 28, MenuArt.Ink);
         levelUp.GameObject.SetActive(false);
@@ -139,6 +144,8 @@ public sealed partial class MenuScene
     {
         RectTransform panel = MenuUi.Rect(details, name, new Vector2(0f, -110f), new Vector2(520f, 240f));
         MenuUi.Image(panel, w.Sprites["PanelDark"], Color.White);
+        // The frame's picture lets the hint show through; a solid inside covers it.
+        MenuUi.Image(MenuUi.Fill(panel.Transform, "Inside", 10f), null, new Color(0.06f, 0.07f, 0.08f));
         panel.GameObject.SetActive(false);
         return panel;
     }
