@@ -1,11 +1,24 @@
 using Ostrel.Content.Scenes.Shared;
+using Ostrel.Content.Text;
 using Ostrel.Game;
+using Language = Ostrel.Game.Language;
 using UiText = Ostrel.Engine.Text;
 
 namespace Ostrel.Content.Scenes;
 
 public sealed partial class MenuScene
 {
+    /// <summary>
+    /// The labeller, the one writer of "Lang" that the chatter reads, on the controller. It leaves the labels alone
+    /// and names nothing: every label here follows all seven languages through its own table, where the labeller's
+    /// four would put English over three of them, and the menu has no donate button, render distance or fog.
+    /// </summary>
+    private static void BuildLabeller(Wiring w)
+    {
+        LabelTables.Install(w.World);
+        w.Menu.GameObject.AddComponent<Language>().online = true;
+    }
+
     /// <summary>
     /// Gives a label its seven texts of the menu table as a <see cref="Lang_text"/>, with what the label adds around
     /// them, so the stored language is put on it when it starts and a translator changes the table, not the scene.

@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.Shared;
-using Ostrel.Content.Text;
 using Ostrel.Engine;
 using Ostrel.Game;
-using Language = Ostrel.Game.Language;
 using UiText = Ostrel.Engine.Text;
 
 namespace Ostrel.Content.Scenes;
@@ -31,7 +29,6 @@ public sealed partial class MenuScene
     /// </summary>
     private static void BuildShop(Wiring w)
     {
-        LabelTables.Install(w.World);
         MainMenu menu = w.Menu;
         menu.SellWords = MenuText.Table("sellWord");
         menu.LevelUpWords = MenuText.Table("levelUpWord");
@@ -84,11 +81,6 @@ public sealed partial class MenuScene
         menu.NoMoney = Refusal(w, "NoMoney", "nomoney", menu.CloseNoMoney);
         menu.NoSpace = Refusal(w, "NoSpace", "nospace", menu.CloseNoSpace);
 
-        // The labeller names the way back; the menu's own labels are the seven-language tables, and it has no
-        // donate button, render distance or fog to label, so the labeller leaves the menu's labels alone.
-        Language labeller = menu.GameObject.AddComponent<Language>();
-        labeller.online = true;
-        labeller.die = CaptionOf(back);
     }
 
     /// <summary>The middle column: the model picture, then the buy panel or the sell panel, or a hint while neither is open.</summary>
