@@ -162,7 +162,7 @@ public partial class MainMenu
         selectedItemId = Id;
         DisplayBuy?.SetActive(false);
         // The owned item's own model, never the one of the tile looked at before.
-        showModel(InvItems.Find(e => e != null && e.id == Id)?.title ?? "");
+        showModel(ModelOf(Id));
         SellRow row = RowOf(Id);
         SellItems? texts = DisplaySell?.GetComponent<SellItems>();
         if (texts != null)
@@ -184,6 +184,17 @@ public partial class MainMenu
         StoreWithBalance(Prefs.GetInt(StoredKeys.OstrelMoney) + RowOf(selectedItemId).SaleAdds, InventorySaver.TextOf(InvItems));
         DisplaySell?.SetActive(false);
         CheckInventory();
+    }
+
+    /// <summary>The preview of an id: the one named as the buy tile that sells it, else none.</summary>
+    private string ModelOf(int id)
+    {
+        foreach (GameObject tile in ShopItems)
+        {
+            ShopItems? offer = tile?.GetComponent<ShopItems>();
+            if (offer != null && offer._prefItem.Count > 0 && offer._prefItem[0] != null && offer._prefItem[0].id == id) return offer.ItemName;
+        }
+        return "";
     }
 
     public void CloseNoMoney() => NoMoney?.SetActive(false);

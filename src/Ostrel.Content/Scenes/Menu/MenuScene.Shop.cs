@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ostrel.Content.Models;
 using Ostrel.Content.Scenes.Shared;
+using Ostrel.Content.Text;
 using Ostrel.Engine;
 using Ostrel.Game;
 using UiText = Ostrel.Engine.Text;
@@ -174,7 +175,7 @@ public sealed partial class MenuScene
         var models = new List<GameObject>();
         foreach ((int id, _) in ForSale)
         {
-            GameObject turn = Parts.Node(root.Transform, ItemNameOf(id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
+            GameObject turn = Parts.Node(root.Transform, ItemNameOf(w, id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
             FitPreview(kit.Item(turn.Transform, id));
             SetLayerDown(turn.Transform, ShopPreviewLayer);
             turn.AddComponent<ShopModelTurn>();
@@ -193,13 +194,14 @@ public sealed partial class MenuScene
         button.PressedColor = new Color(0.72f, 0.72f, 0.72f);
         RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 20f), new Vector2(92f, 92f));
         MenuUi.Image(icon, w.Sprites.Icon(id), Color.White).PreserveAspect = true;
-        MenuUi.Label(tile.Transform, "Name", ItemNameOf(id), 20, MenuArt.Ivory, new Vector2(0f, -38f), new Vector2(134f, 28f), bold: true);
+        UiText name = MenuUi.Label(tile.Transform, "Name", ItemNameOf(w, id), 20, MenuArt.Ivory, new Vector2(0f, -38f), new Vector2(134f, 28f), bold: true);
+        if (MenuLabels.All.ContainsKey("item" + id)) Localise(name, "item" + id);
         MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 24, MenuArt.Gold, new Vector2(0f, -60f), new Vector2(134f, 28f));
 
         ShopItems offer = tile.GameObject.AddComponent<ShopItems>();
         offer.itemID = id;
         offer.price = price;
-        offer.ItemName = ItemNameOf(id);
+        offer.ItemName = ItemNameOf(w, id);
         offer._prefItem = [ItemTemplates.Get(w.World, id)];
         offer._MainMenu = w.Menu;
         button.OnClick.AddListener(offer.ShopItem);
@@ -221,8 +223,12 @@ public sealed partial class MenuScene
         return cover.GameObject;
     }
 
-    /// <summary>The tile's item name: the shown name, and the name of its model among the previews.</summary>
-    private static string ItemNameOf(int id) => ItemCatalogue.ById(id)?.Title ?? "Item" + id;
+    /// <summary>
+    /// The tile's item name: the shown name, and the name of its model among the previews. A gun goes by its own
+    /// name; the bullets and the first aid are words, in the language the scene is built in.
+    /// </summary>
+    private static string ItemNameOf(Wiring w, int id) =>
+        MenuLabels.All.ContainsKey("item" + id) ? w.Text["item" + id] : ItemCatalogue.ById(id)?.Title ?? "Item" + id;
 
     private static string ModelNameOf(int id) => ItemCatalogue.ById(id)?.TemplateName ?? "Item" + id;
 
