@@ -192,11 +192,12 @@ public sealed partial class MenuScene
         Button button = tile.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.PressedColor = new Color(0.72f, 0.72f, 0.72f);
-        RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 20f), new Vector2(92f, 92f));
+        RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 33f), new Vector2(72f, 72f));
         MenuUi.Image(icon, w.Sprites.Icon(id), Color.White).PreserveAspect = true;
-        UiText name = MenuUi.Label(tile.Transform, "Name", ItemNameOf(w, id), 20, MenuArt.Ivory, new Vector2(0f, -38f), new Vector2(134f, 28f), bold: true);
+        // Two lines, for the words that are longer than a gun's name in some languages.
+        UiText name = MenuUi.Label(tile.Transform, "Name", ItemNameOf(w, id), 18, MenuArt.Ivory, new Vector2(0f, -27f), new Vector2(136f, 44f), bold: true);
         if (MenuLabels.All.ContainsKey("item" + id)) Localise(name, "item" + id);
-        MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 24, MenuArt.Gold, new Vector2(0f, -60f), new Vector2(134f, 28f));
+        MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 22, MenuArt.Gold, new Vector2(0f, -63f), new Vector2(134f, 24f));
 
         ShopItems offer = tile.GameObject.AddComponent<ShopItems>();
         offer.itemID = id;
