@@ -11,9 +11,9 @@ namespace Ostrel.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
-    private enum Kind : byte { Int, Float, String }
+    internal enum Kind : byte { Int, Float, String }
 
-    private readonly record struct Value(Kind Kind, int Int, float Float, string? Str);
+    internal readonly record struct Value(Kind Kind, int Int, float Float, string? Str);
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
@@ -46,6 +46,41 @@ public sealed class SettingsStore
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
     public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
     public void SetString(string key, string? value) => Set(key, new Value(Kind.String, 0, 0f, value ?? ""));
+
+    /// <summary>One key and its typed value for <see cref="SetMany"/>.</summary>
+    public readonly struct Setting
+    {
+        private Setting(string key, Value value)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            Key = key;
+            Stored = value;
+        }
+
+        public string Key { get; }
+        internal Value Stored { get; }
+
+        public static Setting Int(string key, int value) => new(key, new Value(Kind.Int, value, 0f, null));
+        public static Setting Float(string key, float value) => new(key, new Value(Kind.Float, 0, value, null));
+        public static Setting String(string key, string? value) => new(key, new Value(Kind.String, 0, 0f, value ?? ""));
+    }
+
+    /// <summary>
+    /// Writes several keys with one save, so values that only make sense together (a balance and what it bought)
+    /// are on disk all or none: a program killed mid-way finds either the old file or the new one.
+    /// </summary>
+    public void SetMany(params ReadOnlySpan<Setting> settings)
+    {
+        bool changed = false;
+        foreach (Setting s in settings)
+        {
+            if (s.Key == null) throw new ArgumentException("A setting without a key.", nameof(settings));
+            if (_values.TryGetValue(s.Key, out Value old) && old == s.Stored) continue;
+            _values[s.Key] = s.Stored;
+            changed = true;
+        }
+        if (changed) Save();
+    }
 
     public void DeleteKey(string key)
     {

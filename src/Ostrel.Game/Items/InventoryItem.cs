@@ -218,8 +218,13 @@ public class InventoryItem : Component
     /// <summary>The tile was tapped: opens the item menu, or in the shop's list the sell panel.</summary>
     public void SelectedUtem()
     {
-        // The shop's sell panel joins here once the menu scene has its controller.
-        if (MainMenu) return;
+        if (MainMenu)
+        {
+            MainMenu? menu = FindWithTag("GlobalSettings")?.GetComponent<MainMenu>();
+            if (menu != null) menu.DisplaySellItem(id, lv, quantity);
+            else Log.Error($"Shop copy '{Name}' found no menu on the object tagged \"GlobalSettings\".");
+            return;
+        }
         if (Inventory == null) return;
         UseItem? use = Inventory.GetComponent<UseItem>();
         use?.SelectedItem(title, id, GetComponent<Image>(), desc);

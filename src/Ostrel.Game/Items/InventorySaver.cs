@@ -59,7 +59,10 @@ public class InventorySaver : Component
     private static readonly char[] PairSeparators = [',', ' '];
 
     /// <summary>Writes the list into "MyInventory" by the entries' object names; unknown names write nothing.</summary>
-    public void SaveInventory(List<InventoryItem> inventory)
+    public void SaveInventory(List<InventoryItem> inventory) => Prefs.SetString(StoreKey, TextOf(inventory));
+
+    /// <summary>The text <see cref="SaveInventory"/> stores for a list, for callers that store it with other keys at once.</summary>
+    public static string TextOf(List<InventoryItem> inventory)
     {
         var text = new StringBuilder();
         foreach (InventoryItem entry in inventory)
@@ -72,7 +75,14 @@ public class InventorySaver : Component
             text.Append(row.Counted ? entry.quantity.ToString(CultureInfo.InvariantCulture) : "1");
         }
         // An empty list must stick too, or selling the last entry would bring the old text back.
-        Prefs.SetString(StoreKey, text.Length > 0 ? text.ToString() : EmptyText);
+        return text.Length > 0 ? text.ToString() : EmptyText;
+    }
+
+    /// <summary>Whether an entry comes back from a save and a load: its name has a key and a counted entry holds some.</summary>
+    public static bool CanStore(InventoryItem entry)
+    {
+        KeyRow? row = RowForObject(entry.Name);
+        return row != null && (!row.Counted || entry.quantity > 0);
     }
 
     /// <summary>Reads "MyInventory" (the default kit when it is empty) and builds a new list of templates.</summary>

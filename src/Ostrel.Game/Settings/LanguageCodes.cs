@@ -17,6 +17,12 @@ public static class LanguageCodes
 
     public static IReadOnlyList<string> All { get; } = Array.AsReadOnly([Ukrainian, English, Polish, Spanish, Chinese, Korean, Japanese]);
 
+    /// <summary>The four codes of <see cref="StoredKeys.LabelLang"/>, the menu labeller's and the chatter's language.</summary>
+    public const string LabelRussian = "RU", LabelEnglish = "EN", LabelJapanese = "JP", LabelKorean = "KR";
+
+    /// <summary>The label languages in the order they are tested.</summary>
+    public static IReadOnlyList<string> LabelAll { get; } = Array.AsReadOnly([LabelRussian, LabelEnglish, LabelJapanese, LabelKorean]);
+
     /// <summary>Index 0..6 of a code, or -1. Exact and case-sensitive: "ENG" or "eng " is no language.</summary>
     public static int IndexOf(string? code)
     {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
 using Ostrel.Game;
 
@@ -7,72 +7,15 @@ namespace Ostrel.Content.Scenes;
 
 public sealed partial class MenuScene
 {
-    /// <summary>The buy tiles in the order the shop indexes them: item id and price.</summary>
-    private static readonly (int Id, int Price)[] ForSale =
-    [
-        (100, 150), (103, 200), (0, 500), (1, 650), (2, 800), (4, 2000), (6, 2400),
-        (10, 1800), (9, 2200), (7, 2600), (5, 2800), (3, 3000), (102, 250), (11, 1500),
-    ];
-
     /// <summary>The three chapters of the level select, in the order of the highlights.</summary>
     private static readonly (string Scene, string Title, int Lock, string Hint)[] Chapters =
     [
         ("01", "ch01", 0, ""), ("03", "ch03", 1, "unlock03"), ("04", "ch04", 2, "unlock04"),
     ];
 
-    /// <summary>The armoury: the player's kit on the left, the tiles for sale on the right.</summary>
-    private static void BuildShop(Wiring w)
-    {
-        RectTransform panel = TitledPanel(w, "Shop", new Vector2(0f, -35f), new Vector2(1700f, 700f),
-            w.Text["armoury"], 56, new Vector2(0f, 292f), new Vector2(1000f, 80f), 248f, 1560f);
-        Transform p = panel.Transform;
-
-        MenuUi.Label(p, "Kit", w.Text["kit"], 36, MenuArt.Gold, new Vector2(-790f, 210f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
-        RectTransform kit = MenuUi.Rect(p, "itemPanel", new Vector2(-470f, -60f), new Vector2(660f, 480f));
-        GridLayoutGroup grid = kit.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(150f, 150f);
-        grid.CellSpacing = new Vector2(12f, 12f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        w.Menu.itemPanel = kit.Transform;
-
-        MenuUi.Label(p, "Sale", w.Text["sale"], 36, MenuArt.Gold, new Vector2(-100f, 210f), new Vector2(640f, 56f), TextAnchor.MiddleLeft, pivot: Left);
-        RectTransform sale = MenuUi.Rect(p, "ShopItems", new Vector2(342f, -84f), new Vector2(860f, 540f));
-        GridLayoutGroup saleGrid = sale.GameObject.AddComponent<GridLayoutGroup>();
-        saleGrid.CellSize = new Vector2(160f, 168f);
-        saleGrid.CellSpacing = new Vector2(12f, 12f);
-        saleGrid.Constraint = GridConstraint.FixedColumnCount;
-        saleGrid.ConstraintCount = 5;
-        var tiles = new GameObject[ForSale.Length];
-        for (int i = 0; i < ForSale.Length; i++) tiles[i] = SaleTile(w, sale.Transform, ForSale[i].Id, ForSale[i].Price);
-        w.Menu.ShopItems = tiles;
-
-        // Below the panel, so the tiles keep the whole of it.
-        Button back = BackButton(w, p);
-        back.OnClick.AddListener(w.Menu.BackPlay);
-        Button next = MenuUi.Button(p, "Chapters", new Vector2(-20f, -116f), new Vector2(460f, 96f), ButtonSprite(w), Color.White, w.Text["chapters"] + "  ›", 40, MenuArt.Ivory, BottomRight);
-        next.OnClick.AddListener(w.Menu.Play2);
-        panel.GameObject.SetActive(false);
-        w.Menu.IBtn = panel.GameObject;
-    }
-
-    private static GameObject SaleTile(Wiring w, Transform parent, int id, int price)
-    {
-        RectTransform tile = MenuUi.Rect(parent, ModelNameOf(id), Vector2.Zero, new Vector2(160f, 168f));
-        MenuUi.Image(tile, w.Sprites["Slot"], Color.White, raycast: true);
-        RectTransform icon = MenuUi.Rect(tile.Transform, "Icon", new Vector2(0f, 22f), new Vector2(106f, 106f));
-        MenuUi.Image(icon, w.Sprites.Icon(id), Color.White).PreserveAspect = true;
-        string title = ItemCatalogue.ById(id)?.Title ?? "";
-        MenuUi.Label(tile.Transform, "Name", title, 22, MenuArt.Ivory, new Vector2(0f, -44f), new Vector2(150f, 30f), bold: true);
-        MenuUi.Label(tile.Transform, "Price", price.ToString(CultureInfo.InvariantCulture), 24, MenuArt.Gold, new Vector2(0f, -68f), new Vector2(150f, 30f));
-        return tile.GameObject;
-    }
-
-    private static string ModelNameOf(int id) => ItemCatalogue.ById(id)?.TemplateName ?? "Item" + id;
-
     /// <summary>"Back" at the lower left, just below a window of the menu; the caller binds where it leads.</summary>
     private static Button BackButton(Wiring w, Transform window) =>
-        MenuUi.Button(window, "Back", new Vector2(20f, -116f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, "‹  " + w.Text["back"], 40, MenuArt.Ivory, BottomLeft);
+        Localise(MenuUi.Button(window, "Back", new Vector2(20f, -116f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, "‹  " + w.Text["back"], 40, MenuArt.Ivory, BottomLeft), "back", "‹  ");
 
     /// <summary>The level select: three chapter cards, locks on the two later ones, back and start.</summary>
     private static void BuildLevelSelect(Wiring w)
@@ -80,6 +23,7 @@ public sealed partial class MenuScene
         RectTransform screen = TitledPanel(w, "Scenes", new Vector2(0f, -20f), new Vector2(1760f, 640f),
             w.Text["choose"], 56, new Vector2(0f, 265f), new Vector2(1400f, 80f), 220f, 1600f);
         Transform s = screen.Transform;
+        Localise(SceneLookup.Need(s, "Title"), "choose");
 
         var highlights = new GameObject[Chapters.Length];
         for (int i = 0; i < Chapters.Length; i++)
@@ -89,7 +33,7 @@ public sealed partial class MenuScene
             card.OnClick.AddListener(w.Menu.SceneSelectedNow, scene);
             Transform c = card.Transform;
             MenuUi.Label(c, "Number", scene, 64, MenuArt.Gold, new Vector2(24f, -16f), new Vector2(200f, 80f), TextAnchor.UpperLeft, bold: true, TopLeft);
-            MenuUi.Label(c, "Name", w.Text[title], 40, MenuArt.Ivory, new Vector2(0f, 22f), new Vector2(480f, 60f), bold: true, anchor: Bottom);
+            Localise(MenuUi.Label(c, "Name", w.Text[title], 40, MenuArt.Ivory, new Vector2(0f, 22f), new Vector2(480f, 60f), bold: true, anchor: Bottom), title);
 
             RectTransform frame = MenuUi.Fill(c, "Selected", -10f);
             MenuUi.Image(frame, MenuArt.CardFrame, Color.White, sliced: true);
@@ -106,8 +50,8 @@ public sealed partial class MenuScene
                 stop.TargetGraphic = shade;
                 stop.PressedColor = Color.White;
                 MenuUi.Image(MenuUi.Rect(cover.Transform, "Padlock", new Vector2(0f, 70f), new Vector2(88f, 110f)), MenuArt.Lock, Color.White);
-                MenuUi.Label(cover.Transform, "Locked", w.Text["locked"], 40, MenuArt.Ivory, new Vector2(0f, -20f), new Vector2(480f, 56f), bold: true);
-                MenuUi.Label(cover.Transform, "Hint", w.Text[hint], 28, new Color(0.8f, 0.78f, 0.72f), new Vector2(0f, -66f), new Vector2(480f, 44f));
+                Localise(MenuUi.Label(cover.Transform, "Locked", w.Text["locked"], 40, MenuArt.Ivory, new Vector2(0f, -20f), new Vector2(480f, 56f), bold: true), "locked");
+                Localise(MenuUi.Label(cover.Transform, "Hint", w.Text[hint], 28, new Color(0.8f, 0.78f, 0.72f), new Vector2(0f, -66f), new Vector2(480f, 44f)), hint);
                 cover.GameObject.AddComponent<LockMenu>().level = level;
             }
         }
@@ -116,6 +60,7 @@ public sealed partial class MenuScene
         Button back = BackButton(w, s);
         back.OnClick.AddListener(w.Menu.BackPlay2);
         Button go = MenuUi.Button(s, "BtnPlayScene", new Vector2(-20f, -116f), new Vector2(420f, 96f), ButtonSprite(w), Color.White, w.Text["go"], 44, MenuArt.Gold, BottomRight);
+        Localise(go, "go");
         go.OnClick.AddListener(w.Menu.Play3);
         go.GameObject.SetActive(false);
         w.Menu.BtnPlayScene = go.GameObject;
@@ -130,7 +75,7 @@ public sealed partial class MenuScene
         MenuUi.Image(loading, MenuArt.SplashBack, Color.White, raycast: true);
         Transform l = loading.Transform;
         MenuUi.Image(MenuUi.Rect(l, "Emblem", new Vector2(0f, 120f), new Vector2(260f, 325f)), MenuArt.CoatOfArms, Color.White).PreserveAspect = true;
-        MenuUi.Label(l, "Title", w.Text["loading"], 48, MenuArt.Gold, new Vector2(0f, -120f), new Vector2(1000f, 70f), bold: true);
+        Localise(MenuUi.Label(l, "Title", w.Text["loading"], 48, MenuArt.Gold, new Vector2(0f, -120f), new Vector2(1000f, 70f), bold: true), "loading");
         w.Menu.loadingText = MenuUi.Label(l, "loadingText", "0%", 96, MenuArt.Ivory, new Vector2(0f, -220f), new Vector2(600f, 130f), bold: true);
         loading.GameObject.SetActive(false);
         w.Menu.Loading = loading.GameObject;
@@ -138,6 +83,8 @@ public sealed partial class MenuScene
         RectTransform more = TitledPanel(w, "MoreGames", Vector2.Zero, new Vector2(1100f, 700f),
             w.Text["more"], 60, new Vector2(0f, 270f), new Vector2(900f, 90f), 218f, 960f);
         Button close = MenuUi.Button(more.Transform, "Close", new Vector2(0f, 50f), new Vector2(380f, 96f), ButtonSprite(w), Color.White, w.Text["close"], 40, MenuArt.Ivory, Bottom);
+        Localise(SceneLookup.Need(more.Transform, "Title"), "more");
+        Localise(close, "close");
         close.OnClick.AddListener(w.Menu.CloseMoreGame);
         more.GameObject.SetActive(false);
         w.Menu.MoreGames = more.GameObject;

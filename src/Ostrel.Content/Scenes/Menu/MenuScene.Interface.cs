@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Content.Kit;
+using Ostrel.Content.Scenes.Shared;
 using Ostrel.Content.Music;
 using Ostrel.Engine;
 using Ostrel.Game;
@@ -80,7 +81,7 @@ public sealed partial class MenuScene
         RectTransform enter = MenuUi.Rect(w.Ui, "Enter", new Vector2(0f, 70f), new Vector2(1920f, 120f), Bottom);
         MenuUi.Image(enter, null, new Color(0.02f, 0.02f, 0.03f, 0.55f));
         RectTransform prompt = MenuUi.Rect(enter.Transform, "Prompt", Vector2.Zero, new Vector2(1400f, 120f));
-        MenuUi.Label(prompt.Transform, "Text", w.Text["start"], 50, MenuArt.Ivory, Vector2.Zero, new Vector2(1400f, 120f), bold: true);
+        Localise(MenuUi.Label(prompt.Transform, "Text", w.Text["start"], 50, MenuArt.Ivory, Vector2.Zero, new Vector2(1400f, 120f), bold: true), "start");
         SimpleAnimation pulse = prompt.GameObject.AddComponent<SimpleAnimation>();
         pulse.Clip = new AnimationClip("Pulse") { WrapMode = WrapMode.PingPong }
             .SetScale("", (0f, new Vector3(1f, 1f, 1f)), (1.2f, new Vector3(1.07f, 1.07f, 1f)));
@@ -100,20 +101,21 @@ public sealed partial class MenuScene
     private static void BuildMainButtons(Wiring w)
     {
         RectTransform group = MenuUi.Rect(w.Ui, "MainMenu", new Vector2(110f, -90f), new Vector2(600f, 720f), Left);
-        (string name, string label, Action click)[] buttons =
+        (string name, string key, Action click)[] buttons =
         [
-            ("Continue", w.Text["continue"], w.Menu.Continue),
-            ("NewGame", w.Text["new"], w.Menu.NewGame),
-            ("Play", w.Text["play"], w.Menu.Play),
-            ("SETTINGS", w.Text["settings"], w.Menu.ShowOptions),
-            ("MoreGames", w.Text["more"], w.Menu.OpenMoreGame),
-            ("QUIT", w.Text["exit"], w.Menu.QuitApp),
+            ("Continue", "continue", w.Menu.Continue),
+            ("NewGame", "new", w.Menu.NewGame),
+            ("Play", "play", w.Menu.Play),
+            ("SETTINGS", "settings", w.Menu.ShowOptions),
+            ("MoreGames", "more", w.Menu.OpenMoreGame),
+            ("QUIT", "exit", w.Menu.QuitApp),
         ];
         Sprite sprite = ButtonSprite(w);
         for (int i = 0; i < buttons.Length; i++)
         {
             Button b = MenuUi.Button(group.Transform, buttons[i].name, new Vector2(0f, -i * 118f), new Vector2(560f, 100f), sprite, Color.White,
-                buttons[i].label, 42, i < 2 ? MenuArt.Ivory : Faint, anchor: TopLeft);
+                w.Text[buttons[i].key], 42, i < 2 ? MenuArt.Ivory : Faint, anchor: TopLeft);
+            Localise(b, buttons[i].key);
             b.OnClick.AddListener(buttons[i].click);
         }
         group.GameObject.SetActive(false);
@@ -126,25 +128,27 @@ public sealed partial class MenuScene
         RectTransform panel = TitledPanel(w, "Settings_ok", new Vector2(0f, -40f), new Vector2(1180f, 880f),
             w.Text["settings"], 64, new Vector2(0f, 375f), new Vector2(1000f, 90f), 320f, 1040f);
         Transform p = panel.Transform;
+        Localise(SceneLookup.Need(p, "Title"), "settings");
 
         Color label = new(0.86f, 0.84f, 0.78f);
-        MenuUi.Label(p, "View_speed", w.Text["speed"], 38, label, new Vector2(-520f, 240f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
+        Localise(MenuUi.Label(p, "View_speed", w.Text["speed"], 38, label, new Vector2(-520f, 240f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left), "speed");
         Slider speed = MenuUi.Slider(p, "SpeedView", new Vector2(230f, 240f), 560f, 1f, 30f, MenuArt.SliderTrack, MenuArt.SliderFill, MenuArt.SliderHandle, MenuArt.Gold);
         speed.OnValueChanged.AddListener(w.Menu.SpeedViews);
         w.Menu.SpeedView = speed;
 
-        MenuUi.Label(p, "Music", w.Text["music"], 38, label, new Vector2(-520f, 140f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
+        Localise(MenuUi.Label(p, "Music", w.Text["music"], 38, label, new Vector2(-520f, 140f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left), "music");
         Slider volume = MenuUi.Slider(p, "VolumeMus", new Vector2(230f, 140f), 560f, 0f, 1f, MenuArt.SliderTrack, MenuArt.SliderFill, MenuArt.SliderHandle, MenuArt.Gold);
         volume.OnValueChanged.AddListener(w.Menu.VolumeMusic);
         w.Menu.VolumeMus = volume;
 
-        MenuUi.Label(p, "graphics quality", w.Text["quality"], 38, label, new Vector2(-520f, 40f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
-        (string name, string text, int gr)[] levels = [("Low", w.Text["low"], 1), ("Normal", w.Text["normal"], 2), ("Hight", w.Text["high"], 3)];
+        Localise(MenuUi.Label(p, "graphics quality", w.Text["quality"], 38, label, new Vector2(-520f, 40f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left), "quality");
+        (string name, string key, int gr)[] levels = [("Low", "low", 1), ("Normal", "normal", 2), ("Hight", "high", 3)];
         var quality = new GameObject?[3];
         for (int i = 0; i < 3; i++)
         {
             Button b = MenuUi.Button(p, levels[i].name, new Vector2(40f + i * 190f, 40f), new Vector2(176f, 76f), MenuArt.Chip, w.Menu.oldColor,
-                levels[i].text, 32, MenuArt.Ink);
+                w.Text[levels[i].key], 32, MenuArt.Ink);
+            Localise(b, levels[i].key);
             b.OnClick.AddListener(w.Menu.SelectGraphic, levels[i].gr);
             quality[i] = b.GameObject;
         }
@@ -152,7 +156,7 @@ public sealed partial class MenuScene
         w.Menu.Normal = quality[1];
         w.Menu.Hard = quality[2];
 
-        MenuUi.Label(p, "Language", w.Text["language"], 38, label, new Vector2(-520f, -60f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left);
+        Localise(MenuUi.Label(p, "Language", w.Text["language"], 38, label, new Vector2(-520f, -60f), new Vector2(440f, 70f), TextAnchor.MiddleLeft, pivot: Left), "language");
         Color chip = new(0.72f, 0.74f, 0.76f);
         // The scene is built anew after every choice, so the language it was built in is the one stored.
         string current = Language(w.World);
@@ -167,6 +171,7 @@ public sealed partial class MenuScene
         }
 
         Button save = MenuUi.Button(p, "Save", new Vector2(0f, -365f), new Vector2(420f, 96f), ButtonSprite(w), Color.White, w.Text["save"], 42, MenuArt.Ivory);
+        Localise(save, "save");
         save.OnClick.AddListener(w.Menu.ShowMenu);
         panel.GameObject.SetActive(false);
         w.Menu.OBtn = panel.GameObject;

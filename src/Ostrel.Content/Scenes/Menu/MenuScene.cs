@@ -52,6 +52,7 @@ public sealed partial class MenuScene : SceneDefinition
 
         var w = new Wiring(scene);
         BuildController(w);
+        BuildLabeller(w);
         BuildBackdrop(w);
         BuildMusic(w);
         BuildInterface(w);

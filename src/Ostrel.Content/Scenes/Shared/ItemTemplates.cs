@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Text;
 using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
@@ -15,30 +16,28 @@ public static class ItemTemplates
     public const string HolderName = "Item Templates";
     public const string ResourceFolder = "Items";
 
-    /// <summary>The authored values of one template: what a fresh install starts with (the shotgun two shells short).</summary>
-    private sealed record Authored(int Quantity, string Desc);
-
-    private static readonly Dictionary<int, Authored> Values = new()
+    /// <summary>What each template holds on a fresh install (the shotgun two shells short); the descriptions are text data.</summary>
+    private static readonly Dictionary<int, int> Quantities = new()
     {
-        [0] = new(15, "A reliable 9 mm service pistol with a fifteen-round magazine."),
-        [1] = new(7, "A heavy .45 pistol: seven rounds, each one hits hard."),
-        [2] = new(12, "A large .45 pistol built for special forces; twelve rounds."),
-        [3] = new(7, "A .50 pistol with brutal stopping power and its own ammunition."),
-        [4] = new(30, "An assault rifle: fast, accurate automatic fire."),
-        [5] = new(30, "A compact assault rifle with a high rate of fire."),
-        [6] = new(50, "A bullpup personal defence weapon with a fifty-round magazine."),
-        [7] = new(30, "A rugged assault rifle that hits harder than most."),
-        [8] = new(30, "A modular assault rifle, light and steady."),
-        [9] = new(30, "An old assault rifle, slow but strong."),
-        [10] = new(30, "A short submachine gun for close quarters."),
-        [11] = new(3, "A lever-action shotgun: five shells, devastating up close."),
-        [100] = new(15, "Pistol bullets for the Beretta, the M1911 and the MK23."),
-        [101] = new(7, "Bullets for the Desert Eagle."),
-        [102] = new(30, "Rifle bullets for the automatic weapons."),
-        [103] = new(1, "First aid: restores 70 health."),
-        [104] = new(1, "A tow rope. Someone might need it."),
-        [105] = new(5, "Shells for the Winchester."),
-        [106] = new(1, "A jerrycan of fuel."),
+        [0] = 15,
+        [1] = 7,
+        [2] = 12,
+        [3] = 7,
+        [4] = 30,
+        [5] = 30,
+        [6] = 50,
+        [7] = 30,
+        [8] = 30,
+        [9] = 30,
+        [10] = 30,
+        [11] = 3,
+        [100] = 15,
+        [101] = 7,
+        [102] = 30,
+        [103] = 1,
+        [104] = 1,
+        [105] = 5,
+        [106] = 1,
     };
 
     /// <summary>Creates the templates in the persistent scene and registers each under "Items/NAME".</summary>
@@ -102,12 +101,11 @@ public static class ItemTemplates
         GameObject mark = Label(tile.Transform, "Enabled", TextAnchor.UpperLeft);
 
         InventoryItem item = tile.AddComponent<InventoryItem>();
-        Authored authored = Values[row.Id];
         item.id = row.Id;
         item.TypeItem = row.Kind;
         item.title = row.Title;
-        item.desc = authored.Desc;
-        item.quantity = authored.Quantity;
+        item.desc = ItemDescriptions.English(row.Id);
+        item.quantity = Quantities[row.Id];
         item.icon = icon.Sprite;
         item.Ammo = ammo;
         item.Enabled = mark;
