@@ -5,7 +5,8 @@ namespace Ostrel.Game;
 /// <summary>
 /// The hit box of the boss's swing: live from 0.4 s to 1.2 s after a swing begins, it hurts the player who is in it
 /// once per swing by 15, with the hurt overlay and the pain reaction; a hit that leaves no health runs the death
-/// sequence once. A boss dead by the time the blow lands deals none.
+/// sequence once. A boss dead by the time the blow lands deals none. At scene start the box is live from 0.2 s to
+/// 1 s, as if a swing were under way.
 /// </summary>
 public class BossAttack : Component
 {
@@ -47,9 +48,13 @@ public class BossAttack : Component
         if (ip == null) return;
         active = false;
         TimeActive = 0f;
-        ip.HP -= HitDamage;
-        PlayerHarm.PainOverlay(ip);
-        PlayerHarm.PainReaction(ip, Random.Range(0, 100));
+        if (ip.HP > 0)
+        {
+            ip.HP -= HitDamage;
+            PlayerHarm.PainOverlay(ip);
+            PlayerHarm.PainReaction(ip, Random.Range(0, 100));
+        }
+        // The blow that leaves no health ends the game, once; blows on the fallen player change nothing.
         if (ip.HP <= 0) PlayerHarm.DieOnce(ip, ip.anim, "Die");
     }
 }
