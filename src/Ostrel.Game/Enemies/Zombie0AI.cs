@@ -29,6 +29,8 @@ public class Zombie0AI : Component, IEnemyHit
     public float timevoice;
     public bool AttacksBots;
     public bool UseBots;
+    /// <summary>Scales the death throw's table to the weight of the scene's ragdoll.</summary>
+    public float ThrowScale = 1f;
 
     /// <summary>The child whose sound source carries the groans.</summary>
     public const string VoiceChild = "Crap";
@@ -228,15 +230,30 @@ public class Zombie0AI : Component, IEnemyHit
             BoxCollider? box = body.GetComponent<BoxCollider>();
             if (box != null) box.IsTrigger = false;
         }
-        if (ThrowFor() is (float up, float back) && _Rig.Count > 0 && _Rig[0] != null)
-        {
-            _Rig[0]!.AddForce(Transform.Up * up - Transform.Forward * back, ForceMode.Impulse);
-        }
+        if (ThrowFor() is (float up, float back)) Throw((Transform.Up * up - Transform.Forward * back) * ThrowScale);
         if (Random.Range(0, 100) >= DropFrom && PAmmo != null) Drop(PAmmo);
 
         // Like the main monster: a player this zombie was after is free again for the next enemy's choice.
         if (_attackedSetOn != null && !AttacksBots) _attackedSetOn.Attacked = false;
         Destroy(GameObject, RemoveAfterDeath);
+    }
+
+    /// <summary>
+    /// The throw is shared among the bones by their weight, so the body flies as one: on the hips alone it would tear
+    /// them away from the limbs and send them skidding metres on.
+    /// </summary>
+    private void Throw(Vector3 impulse)
+    {
+        float total = 0f;
+        foreach (Rigidbody? body in _Rig)
+        {
+            if (body != null) total += body.Mass;
+        }
+        if (total <= 0f) return;
+        foreach (Rigidbody? body in _Rig)
+        {
+            if (body != null) body.AddForce(impulse * (body.Mass / total), ForceMode.Impulse);
+        }
     }
 
     /// <summary>The death throw (up, back) by what the zombie was after; null for a weapon with no throw.</summary>

@@ -173,10 +173,12 @@ public sealed class ZombieFightTests : IDisposable
         z.Transform.Rotation = Quaternion.Identity;
         z.Heal = 0f;
         _z.Steps(1);
-        // The hips weigh 100: one step of gravity aside, the velocity is the throw over 100.
-        Vector3 v = z._Rig[0]!.Velocity;
-        Assert.Equal(up / 100f, v.Y, 0.5f);
-        Assert.Equal(-back / 100f, v.Z, 0.5f);
+        // Shared by weight, the whole body (105) flies as one: one step of gravity aside, the velocity is the throw over 105.
+        foreach (Rigidbody bone in z._Rig.Select(b => b!))
+        {
+            Assert.Equal(up / 105f, bone.Velocity.Y, 0.3f);
+            Assert.Equal(-back / 105f, bone.Velocity.Z, 0.3f);
+        }
     }
 
     [Fact]
