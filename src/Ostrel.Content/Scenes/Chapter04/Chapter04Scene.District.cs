@@ -211,7 +211,7 @@ public sealed partial class Chapter04Scene
         for (int i = 0; i < trap.Length; i++) city.Marker(Marks.TrapPoints[i], trap[i], 180f);
         // The boss walks the open east side of the yard, between the rubble and the workshop's corner.
         city.Marker(Marks.BossPoint, new Vector3(24f, k, -2f), 180f);
-        city.Marker(Marks.BossWalks[0], new Vector3(25f, k, -10f));
-        city.Marker(Marks.BossWalks[1], new Vector3(23f, k, 6f));
+        city.Marker(Marks.BossWalks[0], new Vector3(25f, k, -13f));
+        city.Marker(Marks.BossWalks[1], new Vector3(21f, k, 7f));
     }
 }
