@@ -187,7 +187,8 @@ public class Zombie0AI : Component, IEnemyHit
             // A mate found down is left for a new roll.
             if (Standing(_targetMate))
             {
-                _targetMate.AIHeal -= MateHitDamage;
+                // A mate's health ends at 0, where it goes down, never below.
+                _targetMate.AIHeal = Math.Max(0, _targetMate.AIHeal - MateHitDamage);
                 _targetMate.anim?.SetTrigger("damage");
             }
             else

@@ -82,6 +82,40 @@ public sealed class ChapterZombiesTests : IDisposable
     }
 
     [Fact]
+    public void Chapter03_AZombieWalkingThroughTheRings_SwellsTheGroan_AndLowersItOnTheWayOut()
+    {
+        Load("03");
+        SoundMonster main = _world.FindObjectsOfType<SoundMonster>().Single(r => r.variant == 0);
+        AudioSource sound = main.GetComponent<AudioSource>()!;
+        Vector3 centre = main.Transform.Position;
+        GameObject template = _world.FindObjectsOfType<CEnemy>()[0].prefMonster!;
+        GameObject z = _world.Instantiate(template, centre + new Vector3(0f, 0f, 30f), Quaternion.Identity);
+        // Carried, not walking: the agent off, so only the test moves it.
+        z.GetComponent<NavMeshAgent>()!.Enabled = false;
+        Seconds(0.1f);
+        Assert.Equal(0, main.see);
+        float last = 0f;
+        foreach (float d in new[] { 17f, 10f, 3f })
+        {
+            z.Transform.Position = centre + new Vector3(0f, 0f, d);
+            Seconds(0.1f);
+            Assert.True(sound.Volume > last, $"louder at {d}");
+            last = sound.Volume;
+        }
+        Assert.Equal(3, main.see);
+        Assert.True(sound.IsPlaying);
+        foreach (float d in new[] { 10f, 17f, 30f })
+        {
+            z.Transform.Position = centre + new Vector3(0f, 0f, d);
+            Seconds(0.1f);
+            Assert.True(sound.Volume < last, $"quieter at {d}");
+            last = sound.Volume;
+        }
+        Assert.Equal(0, main.see);
+        Assert.False(sound.IsPlaying);
+    }
+
+    [Fact]
     public void Chapter04_TheBossPatrolsBetweenItsPoints_AndBulletsCanKillIt()
     {
         Load("04");

@@ -85,6 +85,17 @@ public sealed class ZombieFightTests : IDisposable
     }
 
     [Fact]
+    public void MateHit_NeverTakesTheHealthBelowZero()
+    {
+        AI_Friend2 mate = _z.Mates[2];
+        mate.AIHeal = 5;
+        After(mate.Transform.Position + new Vector3(2f, 0f, 0f), mate.GameObject);
+        Assert.Equal(0, mate.AIHeal);
+        _z.Seconds(3f);
+        Assert.Equal(0, mate.AIHeal);
+    }
+
+    [Fact]
     public void Bullet_OnAZombieChasingAMate_DealsTen()
     {
         AI_Friend2 mate = _z.Mates[0];
