@@ -104,10 +104,10 @@ public static class EnemyKinds
         new EnemyKind(ZombieTag, c => c.CompareTag(ZombieTag), ThroughHitBox<Zombie0AI>,
             new LaserRule(fires: true, keepsToInterval: true, onlyWhileAlive: false, onFire: null),
             Bullet<Zombie0AI>(bleeds: true, wakes: false, damage: ZombieDamage, afterHit: null)),
-        // The laser fires at the boss without hurting it: no bullet rule reaches the boss yet.
+        // A bullet that strikes the boss hurts it by the weapon's damage, so the boss can die.
         new EnemyKind(BossTag, c => c.CompareTag(BossTag), BossOf,
             new LaserRule(fires: true, keepsToInterval: false, onlyWhileAlive: true, onFire: RaiseAlarm),
-            bullet: null),
+            Bullet<Boss>(bleeds: true, wakes: false, damage: b => WeaponDamage(b.PlayerController, b.Random), afterHit: null)),
         // The older monster's hit boxes share the tag "Fmonster" with the main monster's sight collider; its marker
         // tells them apart. The player's weapons do not reach it.
         new EnemyKind(nameof(AIFindMonster), c => OlderMonster(c) != null, OlderMonster, LaserRule.Stops, bullet: null),

@@ -215,11 +215,19 @@ public class HPMonster2 : Component, IEnemyHit
     {
         _rewarded = true;
         if (checkAttacked && _player != null) _player.Attacked = false;
-        if (Random.Range(0, 100) >= CoinFrom && PAmmo != null) Instantiate(PAmmo, PointAmmo);
+        if (Random.Range(0, 100) >= CoinFrom && PAmmo != null) DropAmmo(PAmmo);
         Prefs.SetInt(StoredKeys.OstrelMoney, Prefs.GetInt(StoredKeys.OstrelMoney) + Random.Range(5, 20));
         int r = Random.Range(0, 1000);
         anim?.SetBool(r <= 249 ? "d" : r <= 499 ? "d2" : r <= 749 ? "d3" : "d4", true);
         if (MMain != null) Destroy(MMain, RemoveAfterDeath);
+    }
+
+    /// <summary>The drop lies at the ammunition point but belongs to the monster's surroundings, so it stays when the body goes.</summary>
+    private void DropAmmo(GameObject template)
+    {
+        GameObject copy = Instantiate(template, PointAmmo);
+        Transform body = MMain != null ? MMain.Transform : Transform;
+        copy.Transform.SetParent(body.Parent, worldPositionStays: true);
     }
 
     private void LurkStep(float dt)

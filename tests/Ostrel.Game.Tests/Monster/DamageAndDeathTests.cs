@@ -106,20 +106,38 @@ public sealed class DamageAndDeathTests : IDisposable
         Assert.False(m.agent!.UpdatePosition);
 
         // A story script, an aggro zone and more shots touch the corpse: nothing more is paid, dropped or posed.
-        int drops = m.PointAmmo!.ChildCount;
+        int drops = Drops();
         m.Status = MonsterStatus.MonsterHunt;
         m.Target = m.Player;
         m.TakeDamage();
         _w.Seconds(5f);
         Assert.Equal(MonsterStatus.MonsterDead, m.Status);
         Assert.Equal(40 + paid, _w.World.Prefs.GetInt("OstrelMoney"));
-        Assert.Equal(drops, m.PointAmmo.ChildCount);
+        Assert.Equal(drops, Drops());
         Assert.Single(poses, p => m.anim!.GetBool(p));
 
         _w.Seconds(9.9f);
         Assert.False(m.GameObject.IsDestroyed);
         _w.Seconds(0.2f);
         Assert.True(m.GameObject.IsDestroyed);
+    }
+
+    // The drop lies beside the body, not in it.
+    private int Drops() => _w.World.Scenes.ActiveScene.RootObjects.Count(o => o.Name == "Ammo(Clone)" && !o.IsDestroyed);
+
+    [Fact]
+    public void Death_Drop_OutlivesTheBody()
+    {
+        var monsters = new List<HPMonster2>();
+        for (int i = 0; i < 20; i++) monsters.Add(_w.Monster(new Vector3(-25f + i * 2.5f, 0f, 5f), health: 1));
+        _w.Steps(1);
+        foreach (HPMonster2 m in monsters) m.Heal = 0;
+        _w.Steps(1);
+        int drops = Drops();
+        Assert.InRange(drops, 1, 19);
+        _w.Seconds(16f);
+        Assert.All(monsters, m => Assert.True(m.GameObject.IsDestroyed));
+        Assert.Equal(drops, Drops());
     }
 
     [Fact]
@@ -130,9 +148,9 @@ public sealed class DamageAndDeathTests : IDisposable
         _w.Steps(1);
         foreach (HPMonster2 m in monsters) m.Heal = 0;
         _w.Steps(1);
-        int drops = monsters.Count(m => m.PointAmmo!.ChildCount == 1);
+        int drops = Drops();
         Assert.InRange(drops / 300.0, 0.40, 0.58);
-        Assert.All(monsters, m => Assert.InRange(m.PointAmmo!.ChildCount, 0, 1));
+        Assert.All(monsters, m => Assert.Equal(0, m.PointAmmo!.ChildCount));
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed class BulletTests : IDisposable
         Zombie0AI z = root.AddComponent<Zombie0AI>();
         z.Player = chasing;
         _w.Box("Zombie0", Ahead).AddComponent<AddForceBullet>().Main = root.Transform;
+        // Its health is drawn at start: step once, then fix it.
+        _w.Steps(1);
+        z.Heal = 100f;
         return z;
     }
 

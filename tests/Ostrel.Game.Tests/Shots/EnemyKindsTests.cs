@@ -124,7 +124,7 @@ public sealed class EnemyKindsTests : IDisposable
     [Theory]
     [InlineData("monster2", true)]
     [InlineData("Zombie0", true)]
-    [InlineData("boss", false)]
+    [InlineData("boss", true)]
     [InlineData("older", false)]
     public void Bullet_OnEachKind_HurtsAndGoes_OrLingersTwoSeconds(string kind, bool hurts)
     {

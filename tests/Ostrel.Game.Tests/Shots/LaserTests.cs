@@ -51,6 +51,8 @@ public sealed class LaserTests : IDisposable
     {
         GameObject target = _w.Box("boss", Ahead);
         target.AddComponent<LinkBoss>().B = _w.Spawn("Boss").AddComponent<Boss>();
+        // Its health is drawn at start: step once, then take it.
+        _w.Steps(1);
         target.GetComponent<LinkBoss>()!.B!.Heal = 0;
         _w.Ip.fire = true;
         _w.PistolSight.GameObject.SetActive(true);

@@ -28,6 +28,9 @@ public sealed partial class Chapter03Scene
         public const string TeleportPoint = "TeleportPoint0";
         public static readonly IReadOnlyList<string> TriggerZones = ["TriggerZone0", "TriggerZone1", "TriggerZone2"];
         public const string SquadBarrier = "SquadBarrier";
+        public const string ZombieTrap = "ZombieTrap";
+        public static readonly IReadOnlyList<string> TrapPoints = ["TrapPoint0", "TrapPoint1", "TrapPoint2"];
+        public const string SoundZone = "SoundZone";
     }
 
     // Half the width of a street with its pavements: carriageway 8, kerbs 0.3, pavements 2.5.
@@ -249,5 +252,10 @@ public sealed partial class Chapter03Scene
         city.Marker(Marks.TriggerZones[1], new Vector3(8f, k, 0f));
         city.Marker(Marks.TriggerZones[2], new Vector3(-9f, k, 0f));
         city.Marker(Marks.SquadBarrier, new Vector3(0, 0, CrossZ - StreetHalf));
+        // North of the barrier: the ambush springs at the crossing, from the north street's far end and the wreck.
+        city.Marker(Marks.ZombieTrap, new Vector3(0, 0, CrossZ + 4f));
+        Vector3[] trap = [new(-3f, 0, 58f), new(3.5f, 0, 60f), new(-10f, 0, CrossZ + 2f)];
+        for (int i = 0; i < trap.Length; i++) city.Marker(Marks.TrapPoints[i], trap[i], 180f);
+        city.Marker(Marks.SoundZone, new Vector3(-14f, 0, CrossZ));
     }
 }

@@ -33,5 +33,6 @@ public sealed partial class Chapter03Scene
             zone.Transform.SetParent(group.Transform);
         }
         MainMonsterBuilder.PlayerHurtEffects(scene, core.Player.Controller);
+        BuildZombies(scene, core);
     }
 }

@@ -28,6 +28,11 @@ public sealed partial class Chapter04Scene
         public const string LockPoint = "LockPoint";
         public const string LevelEnd = "LevelEnd";
         public const string FinalView = "FinalView";
+        public const string ZombieSpawner = "ZombieSpawner0";
+        public const string ZombieTrap = "ZombieTrap";
+        public static readonly string[] TrapPoints = ["TrapPoint0", "TrapPoint1", "TrapPoint2"];
+        public const string BossPoint = "BossPoint";
+        public static readonly string[] BossWalks = ["BossWalk0", "BossWalk1"];
     }
 
     /// <summary>The garage's fence, which the jerrycan's event moves aside.</summary>
@@ -199,5 +204,14 @@ public sealed partial class Chapter04Scene
         city.Marker(Marks.LockPoint, new Vector3(18.2f, k, 16f), 90f);
         city.Marker(Marks.LevelEnd, new Vector3(17f, k, 33f), 0f);
         city.Marker(Marks.FinalView, new Vector3(23f, 13f, -4f));
+        // The waste ground west of the yard breeds zombies; the ambush springs just inside the gate, from the garage yard.
+        city.Marker(Marks.ZombieSpawner, new Vector3(-35f, 0, 20f), 180f);
+        city.Marker(Marks.ZombieTrap, new Vector3(0f, k, YardMinZ + 3f));
+        Vector3[] trap = [new(-8f, k, 17f), new(8f, k, 18f), new(-14f, k, 12f)];
+        for (int i = 0; i < trap.Length; i++) city.Marker(Marks.TrapPoints[i], trap[i], 180f);
+        // The boss walks the open east side of the yard, between the rubble and the workshop's corner.
+        city.Marker(Marks.BossPoint, new Vector3(24f, k, -2f), 180f);
+        city.Marker(Marks.BossWalks[0], new Vector3(25f, k, -13f));
+        city.Marker(Marks.BossWalks[1], new Vector3(21f, k, 7f));
     }
 }
