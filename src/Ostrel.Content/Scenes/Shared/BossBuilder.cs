@@ -16,7 +16,6 @@ public static class BossBuilder
 {
     public const string BodyName = "Body";
     public const string AttackBoxName = "AttackBox";
-    public const string HealthBarName = "HealthBar";
 
     private const float BodyMass = 320f;
 
@@ -66,10 +65,7 @@ public static class BossBuilder
 
         boss.BA = AttackBox(root.Transform, boss);
         float top = body.PelvisHeight + body.SpineLength + body.ChestLength + body.NeckLength;
-        GameObject bar = Parts.Node(root.Transform, HealthBarName, new Vector3(0f, top + 0.9f, 0f));
-        HealBossUI hbe = bar.AddComponent<HealBossUI>();
-        hbe.SC_HM = boss;
-        boss.HBE = hbe;
+        boss.HBE = HealthBarBuilder.ForBoss(root.Transform, boss, top + 0.9f);
         return boss;
     }
 

@@ -43,6 +43,9 @@ public sealed class ZombieBuilder
     private readonly AudioClip[] _clips;
     private readonly AudioClip[] _groans;
 
+    /// <summary>Over the zombie's head, which stands about 1.8 m.</summary>
+    private const float BarHeight = 2.2f;
+
     public ZombieBuilder(Scene scene, GlobalSettings record, ModelKit? kit = null)
     {
         _scene = scene;
@@ -107,6 +110,7 @@ public sealed class ZombieBuilder
         Source(root, Zombie0AI.VoiceChild, 0.8f);
         zombie._audioclip = [.. _clips];
         zombie.Voice = [.. _groans];
+        HealthBarBuilder.ForEnemy(root.Transform, zombie, BarHeight);
         return zombie;
     }
 
