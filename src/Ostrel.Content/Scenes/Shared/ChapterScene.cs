@@ -33,7 +33,7 @@ public abstract class ChapterMarks
 /// </summary>
 public abstract class ChapterScene : SceneDefinition
 {
-    private const float Parts = 13f;
+    private const float Parts = 14f;
 
     /// <summary>The chapter's light and haze.</summary>
     protected abstract ChapterLight Light { get; }
@@ -71,6 +71,8 @@ public abstract class ChapterScene : SceneDefinition
         yield return ++part / Parts;
         BuildPickups(scene, core);
         yield return ++part / Parts;
+        BuildQuest(scene, core, QuestPanelBuilder.Build(scene, core));
+        yield return ++part / Parts;
         BuildDialogues(scene, core);
         yield return ++part / Parts;
         BuildLevelFlow(scene, core);
@@ -88,6 +90,9 @@ public abstract class ChapterScene : SceneDefinition
 
     /// <summary>What lies about to be taken.</summary>
     protected virtual void BuildPickups(Scene scene, ChapterCoreParts core) { }
+
+    /// <summary>The quest objects under the crosshair, the quest-item events and the chapter's cut scenes.</summary>
+    protected virtual void BuildQuest(Scene scene, ChapterCoreParts core, QuestPanelParts quest) { }
 
     /// <summary>The chapter's dialogues and their panels.</summary>
     protected abstract void BuildDialogues(Scene scene, ChapterCoreParts core);
