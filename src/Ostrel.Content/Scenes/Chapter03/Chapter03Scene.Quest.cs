@@ -96,8 +96,8 @@ public sealed partial class Chapter03Scene
         cutScene.CatScene = tow;
         cutScene.DEl = stuck;
         cutScene.DEl2 = zone.GameObject;
-        InputPlayer ip = core.Player.Controller;
-        cutScene.D = [SceneLookup.Need(scene, ip.BtnReady, "InputPlayer.BtnReady"), SceneLookup.Need(scene, ip.BtnInv, "InputPlayer.BtnInv"), quest.Open.GameObject];
+        // What the scene has no use for; the aim and inventory buttons are the walking's own to show and hide.
+        cutScene.D = [quest.Open.GameObject, quest.Crosshair.GameObject];
     }
 
     private static void ShedKey(Scene scene, Transform root)

@@ -162,9 +162,11 @@ public sealed partial class Chapter04Scene
             Parts.Show(dials[i], dialMesh);
         }
 
-        // The close-up: its own camera before the lock and, with it, the dial controls.
-        GameObject view = Parts.Node(root, QuestNames.LockView, face + new Vector3(-0.75f, 0.05f, 0f), Rot.Euler(4f, 90f, 0f));
-        Camera close = view.AddComponent<Camera>();
+        // The close-up: its own camera before the lock and, with it, the dial controls. The group stays at the
+        // origin unturned, so the controls' canvas under it lies on the screen like any other.
+        GameObject view = Parts.Node(root, QuestNames.LockView, Vector3.Zero);
+        GameObject lens = Parts.Node(view.Transform, "LockCamera", face + new Vector3(-0.75f, 0.05f, 0f), Rot.Euler(4f, 90f, 0f));
+        Camera close = lens.AddComponent<Camera>();
         close.FieldOfView = 40f;
         close.NearClipPlane = 0.05f;
         close.Depth = 5f;

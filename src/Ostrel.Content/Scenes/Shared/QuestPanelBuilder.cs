@@ -60,7 +60,7 @@ public static class QuestPanelBuilder
         action.GameObject.SetActive(false);
         made.Add(action.Transform);
 
-        Button open = Ui.Button(hud, OpenName, "ITEMS", new Vector2(-680f, -80f), new Vector2(240f, 90f), sprites["Button"],
+        Button open = Ui.Button(hud, OpenName, "ITEMS", new Vector2(-400f, -185f), new Vector2(280f, 80f), sprites["Button"],
             new Color(1f, 1f, 1f, 0.85f), fontSize: 34, anchor: new Vector2(1f, 1f), pivot: Ui.Centre);
         made.Add(open.Transform);
 
