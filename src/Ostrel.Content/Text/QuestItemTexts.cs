@@ -45,7 +45,7 @@ public static class QuestItemTexts
     public const string ItemsPage = "Предметы";
     public const string JournalPage = "Журнал";
     public const string JournalEmpty = "Записей пока нет";
-    public const string HelpTips = "Наведите прицел на предмет и нажмите «Действие». Выберите предмет, чтобы рассмотреть или скомбинировать его.";
+    public const string HelpTips = "Наведите прицел на предмет и нажмите ACTION. Выберите предмет, чтобы рассмотреть или скомбинировать его.";
     public const string Action = "Действие";
     public const string Panel = "Предметы";
     public const string NoItem = "Нужен предмет";

@@ -128,9 +128,10 @@ public sealed partial class Chapter04Scene
         Transform standAt = Need(scene, Marks.Path(Marks.LockPoint)).Transform;
         InputPlayer ip = core.Player.Controller;
 
-        // The padlock on the door's yard face, its dials facing the yard (local z toward -x).
+        // The padlock on the door's yard face, its dials facing the yard (local z toward -x); it goes with the door.
         Vector3 face = closed.Transform.Position + new Vector3(-0.14f, 1.25f, -0.15f);
         GameObject padlock = Parts.Node(root, QuestNames.Lock, face, Rot.Euler(0f, -90f, 0f));
+        padlock.Transform.SetParent(closed.Transform);
         Parts.Show(padlock, Parts.Build("DialLockBody", b =>
         {
             using (b.Paint(Palette.GunSteel.Shade(0.7f))) b.Box(new Vector3(0f, 0f, 0.02f), new Vector3(0.3f, 0.16f, 0.06f));
@@ -152,20 +153,21 @@ public sealed partial class Chapter04Scene
 
         Mesh dialMesh = Parts.Build("DialLockDial", b =>
         {
-            using (b.Paint(Palette.GunBlack)) b.Cylinder(new Vector3(0f, 0f, -0.01f), new Vector3(0f, 0f, -0.035f), 0.045f, 20);
-            using (b.Paint(Palette.Amber)) b.Box(new Vector3(0f, 0.032f, -0.037f), new Vector3(0.008f, 0.022f, 0.004f));
+            using (b.Paint(Palette.GunBlack)) b.Cylinder(new Vector3(0f, 0f, 0.05f), new Vector3(0f, 0f, 0.075f), 0.042f, 20);
+            using (b.Paint(Palette.Amber)) b.Box(new Vector3(0f, 0.03f, 0.077f), new Vector3(0.008f, 0.022f, 0.004f));
         });
         var dials = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            dials[i] = Parts.Node(padlock.Transform, "L" + (i + 1), new Vector3(-0.095f + 0.095f * i, 0f, 0f), Rot.Euler(0f, 0f, DialStart[i]));
+            // Local +x is the viewer's left: the first dial there, as the first dial button is.
+            dials[i] = Parts.Node(padlock.Transform, "L" + (i + 1), new Vector3(0.095f - 0.095f * i, 0f, 0f), Rot.Euler(0f, 0f, DialStart[i]));
             Parts.Show(dials[i], dialMesh);
         }
 
         // The close-up: its own camera before the lock and, with it, the dial controls. The group stays at the
         // origin unturned, so the controls' canvas under it lies on the screen like any other.
         GameObject view = Parts.Node(root, QuestNames.LockView, Vector3.Zero);
-        GameObject lens = Parts.Node(view.Transform, "LockCamera", face + new Vector3(-0.75f, 0.05f, 0f), Rot.Euler(4f, 90f, 0f));
+        GameObject lens = Parts.Node(view.Transform, "LockCamera", face + new Vector3(-0.9f, 0.04f, 0f), Rot.Euler(5f, 90f, 0f));
         Camera close = lens.AddComponent<Camera>();
         close.FieldOfView = 40f;
         close.NearClipPlane = 0.05f;
@@ -176,14 +178,20 @@ public sealed partial class Chapter04Scene
 
         GameObject open = OpenDoor(scene, root, closed);
 
+        // The zone stands over the lock, where its own sprite marks the lock from afar; its box reaches down to
+        // the ground before the door.
         EyesLook eyes = LevelFlowKit.Zone<EyesLook>(root, QuestNames.LockZone, standAt.Position, new Vector3(2.6f, 2.4f, 3f));
-        SpriteRenderer marker = Parts.Node(eyes.Transform, "Marker", new Vector3(1.4f, 1.85f, 0f)).AddComponent<SpriteRenderer>();
-        marker.Sprite = SpriteBank.Shared["Crosshair"];
-        marker.Color = Palette.Amber;
-        marker.FaceCamera = true;
+        Vector3 over = face + new Vector3(-0.1f, 0.45f, 0f);
+        BoxCollider reach = eyes.GetComponent<BoxCollider>()!;
+        reach.Center += standAt.Position - over;
+        eyes.Transform.Position = over;
         SpriteRenderer own = eyes.GameObject.AddComponent<SpriteRenderer>();
-        own.Sprite = marker.Sprite;
-        own.Color = Color.Clear;
+        own.Sprite = SpriteBank.Shared["Crosshair"];
+        own.Color = Palette.Amber;
+        own.FaceCamera = true;
+        eyes.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        reach.Size *= 2f;
+        reach.Center *= 2f;
         eyes.PlayerCamera = core.Player.Camera.GameObject;
         eyes.ObjectCamera = view;
         eyes.L1 = dials[0];
@@ -193,7 +201,8 @@ public sealed partial class Chapter04Scene
         eyes.tryLopened = shackle;
         eyes.DoorOff = closed;
         eyes.DoorOk = open;
-        eyes.Del = padlock;
+        // The zone itself goes once the doors have swapped: its marker with it, and no later step swaps them again.
+        eyes.Del = eyes.GameObject;
         eyes.Player = core.Player.Root;
 
         Transform hud = Need(scene, HudBuilder.CanvasName).Transform;
@@ -225,8 +234,8 @@ public sealed partial class Chapter04Scene
         o.AddComponent<RectTransform>();
         o.AddComponent<Canvas>().SortingOrder = 12;
         Transform c = o.Transform;
-        Ui.Label(c, "Hint", "Hold a dial's button to turn it, then try the lock.", 34, new Vector2(0f, -70f), new Vector2(1400f, 60f),
-            anchor: new Vector2(0.5f, 1f), bold: true);
+        Ui.Label(c, "Hint", "Hold a dial's button to turn it, then try the lock.", 34, new Vector2(0f, 420f), new Vector2(1400f, 60f),
+            anchor: new Vector2(0.5f, 0f), bold: true);
         dials = new Button[3];
         readouts = new List<Engine.Text?>();
         for (int i = 0; i < 3; i++)
@@ -239,8 +248,8 @@ public sealed partial class Chapter04Scene
         }
         tryButton = Ui.Button(c, QuestNames.TryButton, "TRY", new Vector2(420f, 200f), new Vector2(240f, 110f), sprites["Button"], fontSize: 38,
             anchor: new Vector2(0.5f, 0f), pivot: Ui.Centre);
-        leave = Ui.Button(c, QuestNames.LeaveButton, "LEAVE", new Vector2(-150f, -80f), new Vector2(240f, 90f), sprites["ButtonRed"], fontSize: 34,
-            anchor: new Vector2(1f, 1f), pivot: Ui.Centre);
+        leave = Ui.Button(c, QuestNames.LeaveButton, "LEAVE", new Vector2(420f, 330f), new Vector2(240f, 90f), sprites["ButtonRed"], fontSize: 34,
+            anchor: new Vector2(0.5f, 0f), pivot: Ui.Centre);
     }
 
     /// <summary>The workshop's door swung open into the dark, and the rifle left in the doorway.</summary>

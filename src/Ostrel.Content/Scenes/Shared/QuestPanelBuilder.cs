@@ -112,7 +112,8 @@ public static class QuestPanelBuilder
 
         for (int i = 0; i < Places; i++) panel.iconPositions.Add(Ui.Rect(p, "Place" + i, Place(i), IconSize).Transform);
 
-        RectTransform glow = Ui.Rect(p, "ActiveGlow", Place(0), IconSize + new Vector2(24f, 24f));
+        // Under the entries, which come after it, so the glow rings the icon instead of veiling it.
+        RectTransform glow = Ui.Rect(items.Transform, "ActiveGlow", Place(0), IconSize + new Vector2(24f, 24f));
         Ui.Image(glow, sprites["SlotSelected"], new Color(1f, 0.85f, 0.4f));
         glow.GameObject.SetActive(false);
         panel.activeGlow = glow.GameObject;
