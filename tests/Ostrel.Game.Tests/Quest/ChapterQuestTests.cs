@@ -139,7 +139,7 @@ public class ChapterQuestTests
 
         GameObject casket = c.Need("Quest/" + Chapter03Scene.QuestNames.Casket);
         look = LookAt(c, casket.Transform.Position + new Vector3(0f, 0.15f, 0f), casket.Transform.Position + new Vector3(2f, 0f, 0f));
-        Act(c, look);
+        Act(c, look, key: KeyCode.X);
         Assert.True(panel.IsContainItem(InventoryItemType.casket));
 
         // Combine in the panel: the key active, then the casket tapped.
@@ -158,16 +158,18 @@ public class ChapterQuestTests
         Assert.Empty(panel.inventoryItems);
     }
 
-    /// <summary>Taps the action button while the view stays where <see cref="LookAt"/> turned it, (the camera rig would level it again).</summary>
-    private static void Act(ChapterQuest c, Quaternion look)
+    /// <summary>Taps the action button (or presses its key) while the view stays where <see cref="LookAt"/> turned it, (the camera rig would level it again).</summary>
+    private static void Act(ChapterQuest c, Quaternion look, KeyCode key = KeyCode.None)
     {
         Camera eye = c.Player.GetComponent<PointerController>()!.playerCamera!;
         Vector2 at = c.Need("HUD/" + QuestPanelBuilder.ActionName).GetComponent<RectTransform>()!.ScreenBounds().Center;
         eye.Transform.Rotation = look;
-        c.World.Input.PointerDown(0, at);
+        if (key == KeyCode.None) c.World.Input.PointerDown(0, at);
+        else c.World.Input.KeyDown(key);
         c.World.Frame(1f / 60f);
         eye.Transform.Rotation = look;
-        c.World.Input.PointerUp(0);
+        if (key == KeyCode.None) c.World.Input.PointerUp(0);
+        else c.World.Input.KeyUp(key);
         c.World.Frame(1f / 60f);
     }
 
