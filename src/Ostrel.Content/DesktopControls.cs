@@ -27,5 +27,6 @@ public static class DesktopControls
         new(KeyCode.G, "BtnReload"),
         new(KeyCode.Q, "BtnChange"),
         new(KeyCode.Return, "BtnOk"),
+        new(KeyCode.X, "BtnAction"),
     ];
 }
