@@ -74,9 +74,10 @@ public static class SquadBuilder
     {
         (float x, float z) = Formation[i];
         Vector3 want = ground + new Vector3(x, 0f, z);
-        // Points that would start inside a house start on the nearest walkable ground.
+        // A point whose place lies off the walkable ground (in a house, over a wall) starts beside the player and
+        // walks out: the nearest point of the mesh lies on a polygon's edge, where an agent may not find its footing.
         NavMesh? mesh = scene.World.Navigation.Mesh;
-        if (mesh != null && mesh.SamplePosition(want, out NavMeshHit hit, 12f)) want = hit.Position;
+        if (mesh != null && !(mesh.SamplePosition(want, out NavMeshHit hit, 1f) && hit.Distance < 0.05f)) want = ground;
 
         GameObject o = Parts.Node(parent, FormationPrefix + i, Vector3.Zero);
         o.Transform.Position = want;
