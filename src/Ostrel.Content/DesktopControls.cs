@@ -27,5 +27,7 @@ public static class DesktopControls
         new(KeyCode.G, "BtnReload"),
         new(KeyCode.Q, "BtnChange"),
         new(KeyCode.Return, "BtnOk"),
+        // The talk's next line; a window over the talk takes Enter for its own OK.
+        new(KeyCode.Return, "BtnNext"),
     ];
 }
