@@ -171,9 +171,14 @@ public static class WindowsBuilder
         ip.oldColor = new Color(0.62f, 0.62f, 0.62f);
         string[] names = ["Low", "Normal", "Hard"];
         string[] captions = ["LOW", "NORMAL", "HIGH"];
-        // The choice stored last, in the menu's numbering; the level in force where nothing was chosen yet.
-        int stored = scene.World.Prefs.GetInt(StoredKeys.QualutySet, -1);
-        int current = stored is >= 0 and <= 2 ? stored : scene.World.Rendering.Quality.Level;
+        // One reading of the stored choice for the menu and the chapter: a chapter started straight from the
+        // command line shows and runs the level the menu would show.
+        SettingsStore prefs = scene.World.Prefs;
+        QualitySettings quality = scene.World.Rendering.Quality;
+        if (quality.Levels.Count < 3) quality.DefineLevels(MenuScene.QualityLevels());
+        int current = MainMenu.StartQualityLevel(prefs.HasKey(StoredKeys.QualutySet) ? prefs.GetInt(StoredKeys.QualutySet) : null,
+            scene.World.Application.SystemMemorySize);
+        quality.SetQualityLevel(current, applyExpensiveChanges: true);
         for (int i = 0; i < 3; i++)
         {
             Button q = Push(panel.Transform, names[i], captions[i], new Vector2(0f + i * 215f, y), sprites, width: 205f);
