@@ -5,7 +5,7 @@ namespace Ostrel.Content;
 /// <summary>
 /// How the desktop stands in for touch: which on-screen controls keys press, which object is the movement pad,
 /// and where the look finger lands. Scenes name their controls to match. T, R and F are read by game
-/// components directly and are bound to nothing here.
+/// components directly, and Q by the chapters' weapon key (the inventory's USE on the next weapon); none is bound here.
 /// </summary>
 public static class DesktopControls
 {
@@ -25,7 +25,6 @@ public static class DesktopControls
         new(KeyCode.Escape, "BtnPause"),
         new(KeyCode.M, "BtnTakeMagazine"),
         new(KeyCode.G, "BtnReload"),
-        new(KeyCode.Q, "BtnChange"),
         new(KeyCode.Return, "BtnOk"),
         // The talk's next line; a window over the talk takes Enter for its own OK.
         new(KeyCode.Return, "BtnNext"),

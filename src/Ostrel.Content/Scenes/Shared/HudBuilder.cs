@@ -51,6 +51,10 @@ public static class HudBuilder
         inventory.OnClick.AddListener(ip.Inventory_P);
         ip.BtnInv = inventory.GameObject;
 
+        WeaponKey weaponKey = canvasObject.AddComponent<WeaponKey>();
+        weaponKey.Opener = inventory.GameObject;
+        weaponKey.Panel = SceneLookup.Need(scene, ip.IU, "the inventory panel of " + PlayerBuilder.PlayerName);
+
         Button pause = WideButton(root, "BtnPause", "PAUSE", new Vector2(1f, 1f), new Vector2(-140f, -80f), sprites, width: 200f);
         pause.OnClick.AddListener(ip.PauseGame);
 
