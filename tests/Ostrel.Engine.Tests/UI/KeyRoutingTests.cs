@@ -115,3 +115,29 @@ public class KeyRoutingTests
         Assert.False(ui.World.UI.Reaches(button.GameObject));
     }
 }
+
+/// <summary>A window's backdrop hides the interface it covers: only what stands above it is drawn.</summary>
+public class WindowBackdropTests
+{
+    private static List<string> Drawn(UiScene ui) => ui.Draw().Commands.Select(c => c.Source.Name).Distinct().ToList();
+
+    [Fact]
+    public void Backdrop_Shown_HidesLowerCanvasesAndEarlierSiblings_NotWhatIsAbove()
+    {
+        using var ui = new UiScene();
+        ui.Rect("Talk", new(0, 400), new(1000, 200));
+        GameObject upper = ui.Fixture.Spawn("Windows");
+        upper.AddComponent<Canvas>().SortingOrder = 5;
+        ui.Rect("Button", new(800, 450), new(200, 90));
+        RectTransform window = ui.Rect("Window", Vector2.Zero, new(1920, 1080));
+        window.GameObject.GetComponent<Image>()!.HidesBelow = true;
+        ui.Rect("Panel", Vector2.Zero, new(800, 600), window.Transform);
+        ui.Rect("Later", new(0, -450), new(300, 90));
+        ui.Rect("Pause", Vector2.Zero, new(600, 400), upper.Transform);
+
+        Assert.Equal(["Window", "Panel", "Later", "Pause"], Drawn(ui));
+
+        window.GameObject.SetActive(false);
+        Assert.Equal(["Talk", "Button", "Later", "Pause"], Drawn(ui));
+    }
+}

@@ -69,4 +69,37 @@ public class WindowStackTests
 
         Assert.True(world.FindObjectOfType<InputPlayer>()!.ready_ok);
     }
+
+    private static bool DrawsAnythingOf(World world, string path)
+    {
+        Transform under = world.Find(path)!.Transform;
+        return world.Rendering.BuildDrawList().Ui.Commands.Any(c => c.Source.Transform.IsChildOf(under));
+    }
+
+    // Regression: the pause button and the talk's line showed through the inventory window, above its top edge.
+    [Fact]
+    public void InventoryOpen_NothingOfTheDisplayOrTheTalkShowsThrough()
+    {
+        using World world = Load("03");
+        Assert.True(DrawsAnythingOf(world, "HUD/BtnPause"));
+        Assert.True(DrawsAnythingOf(world, "DialogueCanvas"));
+
+        Press(world, KeyCode.I);
+
+        Assert.False(DrawsAnythingOf(world, "HUD/BtnPause"));
+        Assert.False(DrawsAnythingOf(world, "DialogueCanvas"));
+        Assert.True(DrawsAnythingOf(world, "HUD/CanvasInventory/MenuBar"));
+    }
+
+    [Fact]
+    public void OptionsOverTheInventory_TheInventoryStaysInSight()
+    {
+        using World world = Load("03");
+        Press(world, KeyCode.I);
+        world.FindObjectOfType<InputPlayer>()!.ShowOptions();
+
+        Assert.True(DrawsAnythingOf(world, "HUD/CanvasInventory/MenuBar"));
+        Assert.True(DrawsAnythingOf(world, "Windows/UIOptions"));
+        Assert.False(DrawsAnythingOf(world, "HUD/BtnPause"));
+    }
 }

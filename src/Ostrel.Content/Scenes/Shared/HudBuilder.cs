@@ -130,6 +130,7 @@ public static class HudBuilder
         Image shade = o.AddComponent<Image>();
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.55f);
+        shade.HidesBelow = true;
 
         RectTransform panel = Rect(o.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
         panel.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];

@@ -60,6 +60,7 @@ public static class LevelFlowKit
         shade.Color = new Color(0f, 0f, 0f, 0.25f);
         // A window like the others: what lies under it takes neither the pointer nor the keys.
         shade.RaycastTarget = true;
+        shade.HidesBelow = true;
 
         // Low on the screen, so the level's last view shows above it.
         RectTransform panel = Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(860f, 580f));
