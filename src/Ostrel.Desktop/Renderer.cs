@@ -402,15 +402,44 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    // Plain squares blend over what is behind; additive ones (flashes) add their light after them, in one batch.
     private void DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
     {
+        bool anyAdditive = false;
         foreach (E.BillboardDraw b in d.Billboards)
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
-            Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
-            E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
-            Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
+            if (b.Additive) { anyAdditive = true; continue; }
+            DrawBillboard(d, cam, b, right, up);
         }
+        if (!anyAdditive) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (E.BillboardDraw b in d.Billboards)
+        {
+            if (b.Additive && (cam.CullingMask & (1 << b.Layer)) != 0) DrawBillboard(d, cam, b, right, up);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawBillboard(E.DrawList d, in E.CameraView cam, in E.BillboardDraw b, Vector3 right, Vector3 up)
+    {
+        if (b.Roll != 0f)
+        {
+            float cos = MathF.Cos(b.Roll), sin = MathF.Sin(b.Roll);
+            (right, up) = (right * cos + up * sin, up * cos - right * sin);
+        }
+        Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
+        E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
+        if (b.Sprite is { } sp)
+        {
+            float tw = sp.Texture.Width, th = sp.Texture.Height;
+            Vector2 uvBl = new(sp.X / tw, (sp.Y + sp.Height) / th), uvTr = new((sp.X + sp.Width) / tw, sp.Y / th);
+            Quad3D(Texture(sp.Texture).Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, uvBl, uvTr);
+            return;
+        }
+        Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
     }
 
     // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.

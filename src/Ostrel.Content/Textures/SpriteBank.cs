@@ -104,7 +104,7 @@ public sealed class SpriteBank
             ("HealthSegmentEmpty", 32, 64, p => Segment(p, Palette.Rgb(0x2a2d2f))),
             ("HealthBarFrame", 256, 40, HealthFrame),
             ("Zzz", 128, 128, Zzz),
-            ("Flash", 64, 64, Flash),
+            ("Flash", 128, 128, Flash),
             ("Puff", 64, 64, p => Glow(p, Palette.Rgb(0x8a8a8a))),
             ("White", 8, 8, p => p.Fill(Color.White)),
         };
@@ -388,10 +388,16 @@ public sealed class SpriteBank
             float dx = x - c, dy = y - c;
             float d = MathF.Sqrt(dx * dx + dy * dy) / c;
             float a = MathF.Atan2(dy, dx);
-            // A star of six prongs over a hot core.
-            float prong = MathF.Pow(MathF.Abs(MathF.Cos(a * 3f)), 8f);
-            float v = Math.Clamp(1f - d / (0.35f + 0.65f * prong), 0f, 1f);
-            return Color.Lerp(Palette.Rgb(0xff9a2a), Palette.Rgb(0xfff4c0), v).WithAlpha(v);
+            // Four long prongs and four short ones between them over a white-hot core, fading to clear at the rim.
+            float main = MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 28f);
+            float minor = MathF.Pow(MathF.Abs(MathF.Sin(a * 2f)), 28f);
+            float reach = 0.16f + 0.84f * main + 0.42f * minor;
+            float star = Math.Clamp(1f - d / reach, 0f, 1f);
+            float core = MathF.Exp(-d * d * 30f);
+            float glow = MathF.Exp(-d * d * 6f) * 0.35f;
+            float v = Math.Clamp(star * star * 0.9f + core + glow, 0f, 1f);
+            float heat = Math.Clamp(core + star * 0.5f, 0f, 1f);
+            return Color.Lerp(Palette.Rgb(0xff7418), Palette.Rgb(0xfff8e6), heat).WithAlpha(v);
         });
     }
 

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Ostrel.Content.Scenes;
+using Ostrel.Engine;
+using Ostrel.Game;
+
+namespace Ostrel.Desktop.Tests;
+
+/// <summary>
+/// Chapter "03" at the practice dummy with the aim raised, so the gun fires: the pictures show the muzzle flash
+/// over the gun and the dummy. Kept where <c>OSTREL_SHOTS</c> points.
+/// </summary>
+[Collection("Window")]
+public class FirstPersonShotsTests
+{
+    private static string Dir(string name) => Environment.GetEnvironmentVariable("OSTREL_SHOTS") is { } keep
+        ? Path.Combine(keep, name)
+        : Path.Combine(Path.GetTempPath(), "ostrel-" + name + "-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public void AtTheDummy_TheGunFires_AndTheFlashShows()
+    {
+        int flashFrames = 0;
+        int[] frames = Enumerable.Range(60, 120).ToArray();
+        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = "03",
+            Frames = 180,
+            Sound = false,
+            ScreenshotDir = Dir("flash"),
+            ScreenshotFrames = frames,
+            AfterFrame = (w, frame) =>
+            {
+                GameObject player = w.Find("Player")!;
+                InputPlayer ip = player.GetComponent<InputPlayer>()!;
+                if (frame == 5)
+                {
+                    GameObject dummy = w.Find(Chapter03Scene.PracticeDummyName)!;
+                    Vector3 front = dummy.Transform.Position + dummy.Transform.Forward * 4f;
+                    player.Transform.Position = new Vector3(front.X, player.Transform.Position.Y, front.Z);
+                    player.Transform.Rotation = Rot.Euler(0f, dummy.Transform.EulerAngles.Y + 180f, 0f);
+                }
+                if (frame == 20) ip.ready();
+                if (w.FindObjectsOfType<ParticleSystem>().Any(p => p.Name.EndsWith("Effect", StringComparison.Ordinal) && p.ParticleCount > 0))
+                    flashFrames++;
+            },
+        });
+        Assert.True(flashFrames > 0);
+        Assert.Equal(0, r.HookErrors);
+    }
+}
