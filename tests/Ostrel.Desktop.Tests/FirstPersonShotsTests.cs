@@ -47,4 +47,27 @@ public class FirstPersonShotsTests
         Assert.True(flashFrames > 0);
         Assert.Equal(0, r.HookErrors);
     }
+
+    [WindowFact]
+    public void BeforeTheYardPortal_ItsSwirlShows()
+    {
+        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = "03",
+            Frames = 40,
+            Sound = false,
+            ScreenshotDir = Dir("portal"),
+            AfterFrame = (w, frame) =>
+            {
+                if (frame != 5) return;
+                GameObject player = w.Find("Player")!;
+                Transform portal = w.Find("LevelFlow/PortalYard")!.Transform;
+                Vector3 back = new Vector3(4f, 0f, 0f);
+                player.Transform.Position = new Vector3(portal.Position.X + back.X, player.Transform.Position.Y, portal.Position.Z);
+                player.Transform.Rotation = Rot.Euler(0f, -90f, 0f);
+            },
+        });
+        Assert.True(SmokeTests.Variety(Assert.Single(r.Screenshots)) > 0.1);
+        Assert.Equal(0, r.HookErrors);
+    }
 }

@@ -131,9 +131,12 @@ public static class LevelFlowKit
                 b.Cylinder(p0, p1, 0.06f, 6);
             }
         }), glow);
+        // The face inside the ring: a winding swirl rather than a flat disc; it faces the player with the ring.
         GameObject core = Parts.Node(o.Transform, "Core", Vector3.Zero);
-        var coreGlow = new Material(new Color(0.3f, 0.75f, 1f, 0.38f)) { Unlit = true, Transparent = true };
-        Parts.Show(core, Parts.Build("PortalCore", b => b.Cylinder(new Vector3(0, 0, -0.01f), new Vector3(0, 0, 0.01f), 0.85f, 20)), coreGlow);
+        SpriteRenderer swirl = core.AddComponent<SpriteRenderer>();
+        swirl.Sprite = SpriteBank.Shared["PortalSwirl"];
+        float across = swirl.Sprite.Width / swirl.Sprite.PixelsPerUnit;
+        core.Transform.LocalScale = Vector3.One * (1.76f / across);
 
         SphereCollider zone = o.AddComponent<SphereCollider>();
         zone.IsTrigger = true;
