@@ -70,4 +70,32 @@ public class FirstPersonShotsTests
         Assert.True(SmokeTests.Variety(Assert.Single(r.Screenshots)) > 0.1);
         Assert.Equal(0, r.HookErrors);
     }
+
+    // The arms and the gun draw over a monster at arm's length; past its scream it strikes from its reach.
+    [WindowFact]
+    public void MonsterAtArmsLength_TheGunDrawsOverIt()
+    {
+        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = "03",
+            Frames = 220,
+            Sound = false,
+            ScreenshotDir = Dir("close"),
+            ScreenshotFrames = [30, 220],
+            AfterFrame = (w, frame) =>
+            {
+                if (frame != 5) return;
+                Transform player = w.Find("Player")!.Transform;
+                Transform dummy = w.Find(Chapter03Scene.PracticeDummyName)!.Transform;
+                Vector3 open = dummy.Position + dummy.Forward * 5f;
+                player.Position = new Vector3(open.X, player.Position.Y, open.Z);
+                HPMonster2 monster = w.FindObjectsOfType<HPMonster2>().First(m => m.GameObject.Name.StartsWith("MainMonster", StringComparison.Ordinal));
+                monster.GetComponent<NavMeshAgent>()!.Warp(player.Position + player.Forward * 0.7f);
+                monster.Target = monster.Player;
+                monster.Status = MonsterStatus.MonsterHunt;
+            },
+        });
+        Assert.Equal(2, r.Screenshots.Count);
+        Assert.Equal(0, r.HookErrors);
+    }
 }
