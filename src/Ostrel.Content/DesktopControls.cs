@@ -23,6 +23,10 @@ public static class DesktopControls
         new(KeyCode.I, "BtnInventory"),
         new(KeyCode.Tab, "BtnInventory"),
         new(KeyCode.Escape, "BtnPause"),
+        // The side windows over the inventory close on Esc, as the pause window continues on it.
+        new(KeyCode.Escape, "BtnCloseOptions"),
+        new(KeyCode.Escape, "BtnCloseMap"),
+        new(KeyCode.Escape, "BtnCloseDonate"),
         new(KeyCode.M, "BtnTakeMagazine"),
         new(KeyCode.G, "BtnReload"),
         new(KeyCode.Return, "BtnOk"),

@@ -102,4 +102,26 @@ public class WindowStackTests
         Assert.True(DrawsAnythingOf(world, "Windows/UIOptions"));
         Assert.False(DrawsAnythingOf(world, "HUD/BtnPause"));
     }
+
+    [Theory]
+    [InlineData("Windows/WindowMap")]
+    [InlineData("Windows/UIOptions")]
+    [InlineData("Windows/WindowDonate")]
+    public void SideWindowOverTheInventory_Esc_ClosesItAndLeavesTheInventory(string window)
+    {
+        using World world = Load("03");
+        Press(world, KeyCode.I);
+        InputPlayer ip = world.FindObjectOfType<InputPlayer>()!;
+        if (window.EndsWith("WindowMap", StringComparison.Ordinal)) ip.ShowMap();
+        else if (window.EndsWith("UIOptions", StringComparison.Ordinal)) ip.ShowOptions();
+        else ip.ShowDonate();
+        world.RunFrames(1);
+        Assert.True(Shown(world, window));
+
+        Press(world, KeyCode.Escape);
+
+        Assert.False(Shown(world, window));
+        Assert.True(Shown(world, "HUD/CanvasInventory"));
+        Assert.False(Shown(world, "Windows/Pause"));
+    }
 }
