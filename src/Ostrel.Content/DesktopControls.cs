@@ -27,6 +27,8 @@ public static class DesktopControls
         new(KeyCode.Escape, "BtnCloseOptions"),
         new(KeyCode.Escape, "BtnCloseMap"),
         new(KeyCode.Escape, "BtnCloseDonate"),
+        // The rides' own pause window continues on Esc.
+        new(KeyCode.Escape, "BtnContinue"),
         new(KeyCode.M, "BtnTakeMagazine"),
         new(KeyCode.G, "BtnReload"),
         new(KeyCode.Return, "BtnOk"),
