@@ -98,4 +98,22 @@ public class FirstPersonShotsTests
         Assert.Equal(2, r.Screenshots.Count);
         Assert.Equal(0, r.HookErrors);
     }
+
+    [WindowFact]
+    public void MenuArmoury_ShowsTheBacklitIcons()
+    {
+        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = "00",
+            Frames = 60,
+            Sound = false,
+            ScreenshotDir = Dir("armoury"),
+            AfterFrame = (w, frame) =>
+            {
+                if (frame == 20) w.FindObjectOfType<MainMenu>()!.Play();
+            },
+        });
+        Assert.True(SmokeTests.Variety(Assert.Single(r.Screenshots)) > 0.1);
+        Assert.Equal(0, r.HookErrors);
+    }
 }
