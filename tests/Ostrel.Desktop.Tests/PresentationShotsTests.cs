@@ -6,11 +6,11 @@ using Ostrel.Game;
 namespace Ostrel.Desktop.Tests;
 
 /// <summary>
-/// Chapter "03" at the practice dummy with the aim raised, so the gun fires: the pictures show the muzzle flash
-/// over the gun and the dummy. Kept where <c>OSTREL_SHOTS</c> points.
+/// Pictures of what the view shows up close: the muzzle flash at the practice dummy, a portal's face, a monster
+/// at arm's length under the gun, and the armoury's icons. Kept where <c>OSTREL_SHOTS</c> points.
 /// </summary>
 [Collection("Window")]
-public class FirstPersonShotsTests
+public class PresentationShotsTests
 {
     private static string Dir(string name) => Environment.GetEnvironmentVariable("OSTREL_SHOTS") is { } keep
         ? Path.Combine(keep, name)
