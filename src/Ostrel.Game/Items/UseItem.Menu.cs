@@ -166,6 +166,8 @@ public partial class UseItem
             if (weapons >= 2 && entry != null)
             {
                 items.Remove(entry);
+                // The entry is the template a later pickup adds again: it must not come back marked as in hand.
+                entry.active = false;
                 DeleteDisplay?.SetActive(false);
                 Inv?.HideWeapons();
                 for (int i = items.Count - 1; i >= 0; i--)

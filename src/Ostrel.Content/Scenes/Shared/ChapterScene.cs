@@ -57,6 +57,7 @@ public abstract class ChapterScene : SceneDefinition
         MovementRig.Build(scene, core, spawn, Light.Haze);
         yield return ++part / Parts;
         ShotsKit.Build(scene, core.Player);
+        FirstPersonView.Build(scene);
         yield return ++part / Parts;
         HudBuilder.Build(scene, ip);
         yield return ++part / Parts;

@@ -53,6 +53,7 @@ public static class InventoryScreen
         Image shade = window.AddComponent<Image>();
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shade.HidesBelow = true;
 
         // The top row is left to the window's menu bar (menu, map, close) and the money; the frame sits below it.
         Label(window.Transform, "MoneyLabel", "MONEY", TopLeft(1240f, -24f), new Vector2(260f, 96f), 34, TextAnchor.MiddleRight, Dim, bold: true);
