@@ -115,8 +115,13 @@ public sealed class WebRequests : IDisposable
     /// <summary>Stands another transport in, for tests that script the network.</summary>
     public void UsePort(IHttpPort port) => _port = port;
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        // The host may dispose the world twice (a using and a finally); the second time there is nothing left to do.
+        if (_disposed) return;
+        _disposed = true;
         _shutdown.Cancel();
         if (_ownsPort && _port is IDisposable d) d.Dispose();
         _shutdown.Dispose();

@@ -51,12 +51,14 @@ public sealed partial class MenuScene
         scroll.HorizontalScrollbar = bar;
 
         RectTransform pager = MenuUi.Rect(panel, "Pager", new Vector2(0f, -195f), new Vector2(MoreGamesPage.X, 40f));
-        pager.GameObject.AddComponent<HorizontalLayoutGroup>().ChildAlignment = TextAnchor.MiddleCenter;
+        HorizontalLayoutGroup dots = pager.GameObject.AddComponent<HorizontalLayoutGroup>();
+        dots.ChildAlignment = TextAnchor.MiddleCenter;
+        dots.Spacing = 14f;
         RectTransform loges = MenuUi.Rect(panel, "Loges", new Vector2(30f, 30f), new Vector2(300f, 110f), new Vector2(0f, 0f));
         UiText log = Words(loges, "", 20, new Color(1f, 0.55f, 0.45f, 0.85f), TextAnchor.LowerLeft);
 
         swipe pages = content.GameObject.AddComponent<swipe>();
-        pages.colors = [new Color(1f, 1f, 1f, 0.35f), MenuArt.Gold];
+        pages.colors = [new Color(0.6f, 0.6f, 0.6f, 0.6f), Color.White];
         pages.scrollbar = track.GameObject;
         pages.imageContent = pager.GameObject;
 
@@ -95,8 +97,8 @@ public sealed partial class MenuScene
         UISpriteAnimation frames = tile.GameObject.AddComponent<UISpriteAnimation>();
         frames.m_Image = picture;
 
-        RectTransform dot = MenuUi.Rect(holder, "Dot", Vector2.Zero, new Vector2(34f, 34f));
-        MenuUi.Image(dot, MenuArt.Glow, new Color(1f, 1f, 1f, 0.35f));
+        RectTransform dot = MenuUi.Rect(holder, "Dot", Vector2.Zero, new Vector2(40f, 40f));
+        MenuUi.Image(dot, MenuArt.Coin, new Color(1f, 1f, 1f, 0.5f));
         return (tile.GameObject, dot.GameObject);
     }
 
