@@ -10,9 +10,6 @@ namespace Ostrel.Game;
 /// </summary>
 public class AdMob : Component
 {
-    /// <summary>Seconds a connectivity test may take before it counts as failed.</summary>
-    public const float ConnectivityTimeout = 10f;
-
     /// <summary>The page is only asked whether it answers; a few kilobytes tell as much as the whole of it.</summary>
     public const long ConnectivityMaxBytes = 1 << 20;
 
@@ -27,6 +24,9 @@ public class AdMob : Component
 
     /// <summary>The page the connectivity test fetches; empty leaves the test off.</summary>
     public string connectivityUrl = "";
+
+    /// <summary>Seconds a connectivity test may take before it counts as failed.</summary>
+    public float connectivityTimeout = 10f;
 
     // A load answered after a newer request was made is dropped, so an old advert never replaces a new one.
     private int _generation;
@@ -131,7 +131,7 @@ public class AdMob : Component
 
     private IEnumerator TestConnection()
     {
-        WebRequest request = World.Web.Get(connectivityUrl, TimeSpan.FromSeconds(ConnectivityTimeout), ConnectivityMaxBytes);
+        WebRequest request = World.Web.Get(connectivityUrl, TimeSpan.FromSeconds(connectivityTimeout), ConnectivityMaxBytes);
         yield return request;
         if (!request.Succeeded)
         {
