@@ -33,7 +33,8 @@ public static class RewardedAdButtons
                 sprites["Button"], Color.White, "", 34, Ivory);
             b.OnClick.AddListener(manager.ShowRewardedAd, i);
             labels[i] = SceneLookup.Need(b.Transform, "Text").GameObject.GetComponent<UiText>()!;
-            labels[i].Value = RewardedLabels.For(scene.World.Prefs.GetString(StoredKeys.Lang), ready: false) ?? "";
+            // A chapter started without a stored language (straight from the command line) still says something.
+            labels[i].Value = RewardedLabels.For(scene.World.Prefs.GetString(StoredKeys.Lang), ready: false) ?? RewardedLabels.For(LanguageCodes.English, ready: false)!;
             labels[i].Alignment = TextAnchor.UpperCenter;
             labels[i].FontStyle = FontStyle.Bold;
             MenuUi.Label(b.Transform, "Gain", Gains[i], 28, new Color(0.85f, 0.66f, 0.26f), new Vector2(0f, -28f), new Vector2(440f, 44f));
