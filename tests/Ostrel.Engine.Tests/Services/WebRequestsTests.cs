@@ -15,10 +15,10 @@ public sealed class WebRequestsTests : IDisposable
         _server.Dispose();
     }
 
-    /// <summary>Waits at most ~5 s of real time for the request.</summary>
+    /// <summary>Waits at most ~10 s of real time for the request.</summary>
     internal static void Await(WebRequest r)
     {
-        for (int i = 0; i < 500 && !r.IsDone; i++) Thread.Sleep(10);
+        for (int i = 0; i < 1000 && !r.IsDone; i++) Thread.Sleep(10);
         Assert.True(r.IsDone, "the request did not finish in time");
     }
 

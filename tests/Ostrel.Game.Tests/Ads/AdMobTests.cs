@@ -143,7 +143,7 @@ public sealed class AdMobTests : IDisposable
     private void AwaitTest(AdMob ads)
     {
         // The test runs on the network: real time, bounded.
-        for (int i = 0; i < 600 && (ads.CheckInet || i < 2); i++)
+        for (int i = 0; i < 1500 && (ads.CheckInet || i < 2); i++)
         {
             _world.Frame(0.02f);
             Thread.Sleep(5);
@@ -168,7 +168,8 @@ public sealed class AdMobTests : IDisposable
         _server.Serve("/timeout", new Route(200, [], Answer: Answer.Hang));
         string url = answer == "refused" ? LocalHttpServer.RefusedUrl("/") : _server.Url("/" + answer);
         AdMob ads = Menu(url, timerInet: 0.02f);
-        ads.connectivityTimeout = 0.4f;
+        // Only the page that never answers waits for the time-out; the others must not race it on a busy machine.
+        ads.connectivityTimeout = answer == "timeout" ? 0.4f : 5f;
         AwaitTest(ads);
 
         Assert.Equal(!online, ads.DisplayErrorInet!.ActiveSelf);

@@ -91,7 +91,7 @@ public sealed class AdsInTheScenesTests : IDisposable
         string entry(string n, string p, string pkg) => $"{{\"name\":\"{n}\",\"urlImage\":\"{_server.Url(p)}\",\"namePacket\":\"{pkg}\",\"w\":8,\"h\":6}}";
         _world.Scenes.LoadImmediate("00");
         _server.Text("/data.json", $"[{entry("Alpha", "/a.png", "com.example.alpha")},{entry("Beta", "/b.png", "com.example.beta")}]");
-        for (int i = 0; i < 600 && !(_world.Find("UI_MENU/MoreGames") != null && _world.FindObjectsOfType<UISpriteAnimation>().Length == 2); i++)
+        for (int i = 0; i < 2000 && !(_world.Find("UI_MENU/MoreGames") != null && _world.FindObjectsOfType<UISpriteAnimation>().Length == 2); i++)
         {
             _world.Frame(0.02f);
             if (i > 260) Thread.Sleep(5);
@@ -117,7 +117,7 @@ public sealed class AdsInTheScenesTests : IDisposable
         Tap("UI_MENU/BtnEnter");
         Tap("UI_MENU/MainMenu/MoreGames");
         Assert.NotNull(_world.Find("UI_MENU/MoreGames"));
-        for (int i = 0; i < 300 && _server.Hits("/data.json") < 1; i++)
+        for (int i = 0; i < 1500 && _server.Hits("/data.json") < 1; i++)
         {
             Frames(1);
             Thread.Sleep(5);

@@ -80,6 +80,7 @@ public sealed class JsonImporterTests : IDisposable
     public void AListThatBreaksOff_LogsTheError_AndMakesNoTiles(string how)
     {
         _r.Server.Serve("/data.json", new Route(200, [], Answer: how == "reset" ? Answer.Reset : Answer.Hang));
+        _r.Importer.listTimeout = 0.5f;
         Open();
         Assert.True(Logged(LogLevel.Error, "Error: "));
         Assert.Equal("www.error", _r.Loges);
@@ -184,7 +185,6 @@ public sealed class JsonImporterTests : IDisposable
     {
         for (int i = 0; i < 10; i++) _r.Server.Bytes($"/s{i}.png", MoreGamesRig.Sheet(), delayMs: 150);
         _r.List(Enumerable.Range(0, 10).Select(i => (object?)_r.Entry("G" + i, $"/s{i}.png")).ToArray());
-        _r.Importer.imageTimeout = 5f;
         Open();
         Assert.Equal(10, _r.Tiles.Count());
         Assert.InRange(_r.Server.MostAtOnce, 2, 4);

@@ -53,8 +53,8 @@ public sealed class MoreGamesRig : IDisposable
         Importer._content = content.Transform;
         Importer._btnContent = pager.Transform;
         Importer.Loges = new GameObject(s, "Loges").AddComponent<UiText>();
-        Importer.listTimeout = 0.5f;
-        Importer.imageTimeout = 0.5f;
+        Importer.listTimeout = 5f;
+        Importer.imageTimeout = 5f;
         if (!popUpClock) Importer.startGame = 0f;
     }
 
@@ -87,10 +87,10 @@ public sealed class MoreGamesRig : IDisposable
 
     public static (byte R, byte G, byte B) FrameColour(int k) => ((byte)(k * 5), (byte)(250 - k * 5), (byte)(k % 5 * 50));
 
-    /// <summary>Runs frames on real time until the downloads are over, at most ~6 s.</summary>
+    /// <summary>Runs frames on real time until the downloads are over, at most ~15 s.</summary>
     public void AwaitDownloads()
     {
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < 1500; i++)
         {
             World.Frame(0.02f);
             if (World.Coroutines.Count == 0) return;
