@@ -144,15 +144,17 @@ public sealed class HouseAdvertPanel : Component
     {
         if (_closed || _left <= 0f) return;
         _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
-        ShowCountdown();
-        if (_left > 0f) return;
-        _close.SetActive(true);
-        if (_advert.Format == AdFormat.Rewarded && !Rewarded)
+        if (_left <= 0f)
         {
-            Rewarded = true;
-            _advert.RaisePaid();
-            _onReward?.Invoke(new AdReward("house", 1));
+            _close.SetActive(true);
+            if (_advert.Format == AdFormat.Rewarded && !Rewarded)
+            {
+                Rewarded = true;
+                _advert.RaisePaid();
+                _onReward?.Invoke(new AdReward("house", 1));
+            }
         }
+        ShowCountdown();
     }
 
     private void ShowCountdown()
