@@ -11,7 +11,9 @@ internal static class HeadlessRunner
     public static int Run(LaunchOptions options)
     {
         string dataFolder = options.DataFolder ?? AppServices.DefaultDataFolder();
-        using var world = new World(new WorldOptions { DataFolder = dataFolder, Seed = options.Seed, EchoLogToStderr = true });
+        OnlineSettings online = OnlineConfig.Load(options.OnlineFile ?? Path.Combine(dataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
+        using var world = new World(new WorldOptions { DataFolder = dataFolder, Seed = options.Seed, EchoLogToStderr = true, Online = online });
+        if (options.Adverts == "house") world.Ads.UsePort(new HouseAdverts(world));
         GameContent.Install(world);
         string scene = options.Scene ?? GameContent.BuildOrder[0];
         if (world.Scenes.IndexOf(scene) < 0)

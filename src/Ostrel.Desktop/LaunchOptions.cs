@@ -13,6 +13,10 @@ internal sealed class LaunchOptions
     public IReadOnlyCollection<int> ScreenshotFrames { get; private set; } = [];
     public int Seed { get; private set; } = Environment.TickCount;
     public string? DataFolder { get; private set; }
+    /// <summary>"house" (the default) shows the game's own adverts; "off" none.</summary>
+    public string Adverts { get; private set; } = "house";
+    /// <summary>The online settings file; null reads online.json in the data folder.</summary>
+    public string? OnlineFile { get; private set; }
 
     public static LaunchOptions Parse(string[] args, out string? error)
     {
@@ -52,6 +56,11 @@ internal sealed class LaunchOptions
                     break;
                 }
                 case "--replay": o.ReplayFile = Next(); if (o.ReplayFile == null) error = "--replay needs a file"; break;
+                case "--ads":
+                    o.Adverts = Next() ?? "";
+                    if (o.Adverts is not ("house" or "off")) error = "--ads needs house or off";
+                    break;
+                case "--online": o.OnlineFile = Next(); if (o.OnlineFile == null) error = "--online needs a file"; break;
                 case "--data-folder": o.DataFolder = Next(); if (o.DataFolder == null) error = "--data-folder needs a folder"; break;
                 default: error = $"unknown option '{a}'"; break;
             }
@@ -61,5 +70,5 @@ internal sealed class LaunchOptions
     }
 
     public const string Usage =
-        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--shots N,N,...] [--replay FILE] [--seed N] [--headless] [--data-folder DIR]";
+        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--shots N,N,...] [--replay FILE] [--seed N] [--headless] [--data-folder DIR] [--ads house|off] [--online FILE]";
 }

@@ -39,6 +39,7 @@ internal static class Program
                 return 2;
             }
         }
+        string dataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder();
         SceneRunResult result = SceneRunner.Run(new SceneRunOptions
         {
             SceneName = options.Scene,
@@ -47,8 +48,10 @@ internal static class Program
             ScreenshotFrames = options.ScreenshotFrames,
             Replay = replay,
             Seed = options.Seed,
-            DataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder(),
+            DataFolder = dataFolder,
             EchoLog = true,
+            Online = OnlineConfig.Load(options.OnlineFile ?? Path.Combine(dataFolder, OnlineConfig.FileName), Console.Error.WriteLine),
+            HouseAdverts = options.Adverts == "house",
         });
         if (options.Frames.HasValue)
         {

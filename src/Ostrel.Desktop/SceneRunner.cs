@@ -32,6 +32,10 @@ public sealed class SceneRunOptions
     public Action<World, int>? AfterFrame { get; init; }
     public bool EchoLog { get; init; }
     public bool Sound { get; init; } = true;
+    /// <summary>Addresses and advert ids; null reads online.json in the data folder.</summary>
+    public OnlineSettings? Online { get; init; }
+    /// <summary>Shows the game's own adverts where an advert would go; false leaves adverts off.</summary>
+    public bool HouseAdverts { get; init; } = true;
 }
 
 /// <summary>What a run produced.</summary>
@@ -72,7 +76,9 @@ public static class SceneRunner
 
     private static SceneRunResult RunLocked(SceneRunOptions o)
     {
-        using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication() });
+        OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
+        using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
+        if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
         (o.Install ?? GameContent.Install)(world);
         foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
         world.Rendering.Screen.SetSize(o.Width, o.Height);

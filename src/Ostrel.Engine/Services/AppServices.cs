@@ -27,21 +27,38 @@ public sealed partial class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    // \z, not $: in .NET "$" also matches before a final line break, which would let "com.a.b\n" through.
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
     private static partial Regex PackageId();
 
     /// <summary>Store link pattern; the id is checked first, so nothing but a package id reaches the handler.</summary>
     public string StoreLinkFormat { get; set; } = "market://details?id={0}";
 
-    /// <summary>Opens the store page of a package; ids that are not package names are refused and logged.</summary>
-    public bool OpenStorePage(string packageId)
+    /// <summary>Longest package id a store accepts.</summary>
+    public const int MaxPackageIdLength = 255;
+
+    /// <summary>Whether a text is a store package id: dotted names of letters, digits and underscores.</summary>
+    public static bool IsPackageId(string? packageId) =>
+        !string.IsNullOrEmpty(packageId) && packageId.Length <= MaxPackageIdLength && PackageId().IsMatch(packageId);
+
+    /// <summary>
+    /// Opens the store page of a package. An empty id opens nothing; ids that are not package names are refused and
+    /// logged; the id is escaped into the link, which the host hands to the system's opener as one argument.
+    /// </summary>
+    public bool OpenStorePage(string? packageId)
     {
-        if (string.IsNullOrEmpty(packageId) || packageId.Length > 200 || !PackageId().IsMatch(packageId))
+        if (string.IsNullOrEmpty(packageId))
         {
-            _log.Warning($"Store link refused: '{packageId}' is not a package id.");
+            _log.Info("Store link skipped: no package id.");
             return false;
         }
-        _port.OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, packageId));
+        if (!IsPackageId(packageId))
+        {
+            string shown = packageId.Length > 80 ? packageId[..80] + "..." : packageId;
+            _log.Warning($"Store link refused: '{shown}' is not a package id.");
+            return false;
+        }
+        _port.OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, Uri.EscapeDataString(packageId)));
         return true;
     }
 

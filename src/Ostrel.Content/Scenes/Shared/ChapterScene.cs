@@ -65,6 +65,7 @@ public abstract class ChapterScene : SceneDefinition
         InventoryScreen.Build(scene, ip, core.Use, core.Panel, core.Inventory);
         yield return ++part / Parts;
         WindowsBuilder.Build(scene, ip, core.Record);
+        RewardedAdButtons.Build(scene, ip);
         yield return ++part / Parts;
         BuildSquad(scene, core);
         yield return ++part / Parts;
