@@ -31,5 +31,6 @@ public sealed partial class Chapter04Scene : ChapterScene
             GameObject mate = SceneLookup.Need(scene, core.Record.Ostrels[i], "GlobalSettings.Ostrels[" + i + "]");
             mate.Transform.Position = SceneLookup.Need(scene, Marks.Path(Marks.SquadSpawns[i])).Transform.Position;
         }
+        BuildOlderSquad(scene, core);
     }
 }
