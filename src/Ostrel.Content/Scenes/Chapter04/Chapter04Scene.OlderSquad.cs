@@ -26,6 +26,8 @@ public sealed partial class Chapter04Scene
     /// <summary>Six metres before the player's start, turned to him.</summary>
     private static readonly (Vector3 At, float Yaw) RigZombieSpot = (new Vector3(-14.4f, 0f, -27.6f), 230f);
 
+    private const float PlayerNoticedWithin = 25f;
+
     private static void BuildOlderSquad(Scene scene, ChapterCoreParts core)
     {
         GameObject group = scene.CreateObject(OlderSquadName);
@@ -43,7 +45,8 @@ public sealed partial class Chapter04Scene
         for (int i = 0; i < FirstGens.Length; i++)
         {
             HealMonster monster = builder.Monster(FirstGenPrefix + i, FirstGens[i].At, FirstGens[i].Yaw, group.Transform);
-            OlderSquadBuilder.Probe(monster.GameObject, view, null, monster);
+            // They notice the player only when he comes down the road, not from the squad's start.
+            OlderSquadBuilder.Probe(monster.GameObject, view, null, monster).distance = PlayerNoticedWithin;
             OlderSquadBuilder.Probe(monster.GameObject, OlderSquadBuilder.Chest(mates[i].GameObject), null, monster);
         }
         // Each mate keeps an eye on one monster; the middle one watches the nearer.
