@@ -35,6 +35,9 @@ public class ShowDescription : Component
 
     private TextMesh? _label;
 
+    // The remark on show, so its text is put together once and not every frame.
+    private int _shownRemark = -1;
+
     protected override void Start()
     {
         target = Find(CameraPath)?.Transform;
@@ -63,12 +66,17 @@ public class ShowDescription : Component
         if (now_time >= time_dialog + RemarkSeconds)
         {
             Show(name);
+            _shownRemark = -1;
             now_time = 0f;
             time_dialog = Random.Range(WaitFrom, WaitBelow);
             // Entry 0 opens the chatter and is never drawn again.
             return Random.Range(1, ChatterLines.Count);
         }
-        if (now_time >= time_dialog && index >= 0 && index < table.Length) Show(name + "\n" + table[index]);
+        if (now_time >= time_dialog && index >= 0 && index < table.Length && index != _shownRemark)
+        {
+            Show(name + "\n" + table[index]);
+            _shownRemark = index;
+        }
         return index;
     }
 
