@@ -32,5 +32,6 @@ public sealed partial class Chapter04Scene : ChapterScene
             mate.Transform.Position = SceneLookup.Need(scene, Marks.Path(Marks.SquadSpawns[i])).Transform.Position;
         }
         SquadBuilder.Build(scene, core);
+        BuildOlderSquad(scene, core);
     }
 }
