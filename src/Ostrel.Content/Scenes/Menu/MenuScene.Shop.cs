@@ -176,8 +176,8 @@ public sealed partial class MenuScene
         foreach ((int id, _) in ForSale)
         {
             GameObject turn = Parts.Node(root.Transform, ItemNameOf(w, id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
-            FitPreview(kit.Item(turn.Transform, id));
-            SetLayerDown(turn.Transform, ShopPreviewLayer);
+            ModelPreview.Fit(kit.Item(turn.Transform, id));
+            ModelPreview.SetLayer(turn.Transform, ShopPreviewLayer);
             turn.AddComponent<ShopModelTurn>();
             turn.SetActive(false);
             models.Add(turn);
@@ -232,30 +232,4 @@ public sealed partial class MenuScene
         MenuLabels.All.ContainsKey("item" + id) ? w.Text["item" + id] : ItemCatalogue.ById(id)?.Title ?? "Item" + id;
 
     private static string ModelNameOf(int id) => ItemCatalogue.ById(id)?.TemplateName ?? "Item" + id;
-
-    /// <summary>Scales a model to fit the picture (one metre across, half a metre high) and centres it on its turning point.</summary>
-    private static void FitPreview(GameObject model)
-    {
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (r.Mesh == null) continue;
-            (Vector3 lo, Vector3 hi) = r.Mesh.Bounds;
-            Vector3 offset = r.Transform.Position - model.Transform.Position;
-            min = Vector3.Min(min, lo + offset);
-            max = Vector3.Max(max, hi + offset);
-        }
-        if (min.X > max.X) return;
-        Vector3 size = max - min;
-        float across = MathF.Max(size.X, size.Z);
-        float scale = MathF.Min(across > 1e-4f ? 1f / across : 1f, size.Y > 1e-4f ? 0.5f / size.Y : 1f);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
-    }
-
-    private static void SetLayerDown(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (Transform child in t.Children) SetLayerDown(child, layer);
-    }
 }

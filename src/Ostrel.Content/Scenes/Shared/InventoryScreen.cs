@@ -219,39 +219,13 @@ public static class InventoryScreen
         {
             GameObject turn = Parts.Node(root.Transform, "Preview" + ModelKit.ItemName(id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
             GameObject model = kit.Weapon(turn.Transform, id);
-            Fit(model);
-            SetLayer(turn.Transform, PreviewLayer);
+            ModelPreview.Fit(model);
+            ModelPreview.SetLayer(turn.Transform, PreviewLayer);
             turn.AddComponent<RotateItemWeapom>();
             turn.SetActive(false);
             previews[previewIndex[id]] = turn;
         }
         return (camera, previews);
-    }
-
-    /// <summary>Scales a gun to fit the picture whichever way it faces (one metre across, half a metre high) and centres it on its turning point.</summary>
-    private static void Fit(GameObject model)
-    {
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (r.Mesh == null) continue;
-            (Vector3 lo, Vector3 hi) = r.Mesh.Bounds;
-            Vector3 offset = r.Transform.Position - model.Transform.Position;
-            min = Vector3.Min(min, lo + offset);
-            max = Vector3.Max(max, hi + offset);
-        }
-        if (min.X > max.X) return;
-        Vector3 size = max - min;
-        float across = MathF.Max(size.X, size.Z);
-        float scale = MathF.Min(across > 1e-4f ? 1f / across : 1f, size.Y > 1e-4f ? 0.5f / size.Y : 1f);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (Transform child in t.Children) SetLayer(child, layer);
     }
 
     private static Vector2 TopLeft(float x, float y) => new(x, y);
