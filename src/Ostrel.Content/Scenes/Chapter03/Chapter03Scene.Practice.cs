@@ -30,10 +30,7 @@ public sealed partial class Chapter03Scene
     {
         var kit = new ModelKit();
         Proportions body = StalkerDressing.Body;
-        GameObject root = scene.CreateObject(PracticeDummyName);
-        root.Tag = "Allmonsters";
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
+        GameObject root = BodyParts.EnemyRoot(scene, PracticeDummyName, at, yaw);
         HPMonster2 monster = root.AddComponent<HPMonster2>();
 
         Post(root.Transform, kit, body);
