@@ -146,24 +146,8 @@ public sealed partial class MenuScene
     /// <summary>One model per tile, named as the tile's item, turning in front of a camera that draws only them.</summary>
     private static GameObject[] BuildShopPreviews(Wiring w, RenderTexture texture)
     {
-        int mask = 1 << ShopPreviewLayer;
-        foreach (GameObject top in w.Scene.RootObjects)
-        {
-            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
-        }
-        GameObject root = w.Scene.CreateObject("ShopPreviews");
-        root.Transform.Position = ShopPreviewSpot;
-        GameObject eye = Parts.Node(root.Transform, "PreviewCamera", new Vector3(0f, 0.3f, -1.6f), Rot.Euler(10f, 0f, 0f));
-        eye.Layer = ShopPreviewLayer;
-        Camera camera = eye.AddComponent<Camera>();
-        camera.TargetTexture = texture;
-        camera.FieldOfView = 30f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 20f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.13f, 0.15f, 0.17f);
-        camera.CullingMask = mask;
-        camera.Depth = -10f;
+        (GameObject root, _) = ModelPreview.Stage(w.Scene, "ShopPreviews", ShopPreviewSpot, ShopPreviewLayer, texture,
+            new Vector3(0f, 0.3f, -1.6f), 30f, new Color(0.13f, 0.15f, 0.17f));
         GameObject lamp = Parts.Node(root.Transform, "PreviewLight", new Vector3(-0.8f, 1.2f, -1.4f));
         Light light = lamp.AddComponent<Light>();
         light.Type = LightType.Point;

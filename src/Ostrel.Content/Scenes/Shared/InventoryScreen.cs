@@ -190,27 +190,8 @@ public static class InventoryScreen
     /// </summary>
     private static (Camera, GameObject[]) BuildPreviews(Scene scene, ModelKit kit, RenderTexture texture)
     {
-        int mask = 1 << PreviewLayer;
-        // Inactive objects too: the player's cameras wake only when the scene starts.
-        foreach (GameObject top in scene.RootObjects)
-        {
-            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
-        }
-
-        GameObject root = scene.CreateObject("InventoryPreviews");
-        root.Transform.Position = PreviewSpot;
-
-        GameObject eye = Parts.Node(root.Transform, "PreviewCamera", new Vector3(0f, 0.28f, -1.55f), Rot.Euler(10f, 0f, 0f));
-        eye.Layer = PreviewLayer;
-        Camera camera = eye.AddComponent<Camera>();
-        camera.TargetTexture = texture;
-        camera.FieldOfView = 32f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 20f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.2f, 0.23f, 0.25f);
-        camera.CullingMask = mask;
-        camera.Depth = -10f;
+        (GameObject root, Camera camera) = ModelPreview.Stage(scene, "InventoryPreviews", PreviewSpot, PreviewLayer, texture,
+            new Vector3(0f, 0.28f, -1.55f), 32f, new Color(0.2f, 0.23f, 0.25f));
 
         // Weapon id → preview index, the item menu's table.
         int[] previewIndex = [0, 1, 2, 3, 4, 6, 10, 8, 7, 9, 5, 11];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Models;
 using Ostrel.Engine;
 
 namespace Ostrel.Content.Scenes.Shared;
@@ -6,6 +7,36 @@ namespace Ostrel.Content.Scenes.Shared;
 /// <summary>The turning item pictures of the shop and the inventory: a model fitted to the picture, on the layer only its camera draws.</summary>
 public static class ModelPreview
 {
+    /// <summary>
+    /// The stage the previews turn on: a root at <paramref name="spot"/>, away from the play, and a camera at
+    /// <paramref name="eye"/> that draws only <paramref name="layer"/> into <paramref name="texture"/>. Every other
+    /// camera of the scene stops drawing that layer, inactive ones too: the player's cameras wake only when the scene starts.
+    /// </summary>
+    public static (GameObject Root, Camera Camera) Stage(Scene scene, string name, Vector3 spot, int layer, RenderTexture texture,
+        Vector3 eye, float fieldOfView, Color background)
+    {
+        int mask = 1 << layer;
+        foreach (GameObject top in scene.RootObjects)
+        {
+            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
+        }
+
+        GameObject root = scene.CreateObject(name);
+        root.Transform.Position = spot;
+        GameObject o = Parts.Node(root.Transform, "PreviewCamera", eye, Rot.Euler(10f, 0f, 0f));
+        o.Layer = layer;
+        Camera camera = o.AddComponent<Camera>();
+        camera.TargetTexture = texture;
+        camera.FieldOfView = fieldOfView;
+        camera.NearClipPlane = 0.05f;
+        camera.FarClipPlane = 20f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = background;
+        camera.CullingMask = mask;
+        camera.Depth = -10f;
+        return (root, camera);
+    }
+
     /// <summary>
     /// Scales a model to fit the picture whichever way it faces (one metre across, half a metre high) and centres it
     /// on its turning point.
