@@ -24,6 +24,24 @@ public static class BodyParts
         return root;
     }
 
+    /// <summary>
+    /// Unseen bones of the <paramref name="rig"/> model in its rest pose, under "<paramref name="name"/>": what an
+    /// animator poses and the seen body follows.
+    /// </summary>
+    public static (GameObject Root, Dictionary<string, Transform> Bones) PoseBones(Transform root, string name, string rig, Proportions p)
+    {
+        GameObject poseRoot = Parts.Node(root, name, Vector3.Zero);
+        IReadOnlyDictionary<string, Vector3> rest = ModelKit.RestPose(rig);
+        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (string bone in Humanoid.Bones)
+        {
+            string? parent = Humanoid.ParentOf(bone);
+            Quaternion turn = rest.TryGetValue(bone, out Vector3 e) ? Rot.Euler(e) : Quaternion.Identity;
+            bones[bone] = Parts.Node(parent == null ? poseRoot.Transform : bones[parent], bone, Humanoid.JointOf(bone, p), turn).Transform;
+        }
+        return (poseRoot, bones);
+    }
+
     /// <summary>The holder of a builder's templates, inactive before anything is added, so no template ever wakes.</summary>
     public static GameObject TemplateHolder(Scene scene, string name)
     {
