@@ -1,29 +1,13 @@
-using Ostrel.Content;
 using Ostrel.Content.Scenes;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Engine;
+using Ostrel.Game.Tests.Content;
 
 namespace Ostrel.Game.Tests.Quest;
 
 /// <summary>A chapter whose ground lacks an object its quest needs fails to build, naming the scene and the path.</summary>
 public class QuestBuildTests
 {
-    private sealed class Renaming(ChapterScene chapter, string path) : SceneDefinition
-    {
-        public override string Name => chapter.Name;
-
-        public override void Build(Scene scene)
-        {
-            int slice = 0;
-            foreach (float _ in chapter.BuildInSlices(scene))
-            {
-                if (++slice != 2) continue;
-                GameObject found = scene.Find(path) ?? throw new InvalidOperationException("the fixture's path is wrong: " + path);
-                found.Name += "Renamed";
-            }
-        }
-    }
-
     public static TheoryData<string, string> QuestNeeds => new()
     {
         { "03", "City/Props/Monument" },
@@ -40,10 +24,7 @@ public class QuestBuildTests
     [MemberData(nameof(QuestNeeds))]
     public void Chapter_AnObjectItsQuestNeedsRenamed_FailsNamingTheSceneAndThePath(string scene, string path)
     {
-        ChapterScene chapter = scene == "03" ? new Chapter03Scene() : new Chapter04Scene();
-        using var world = new World();
-        GameContent.Install(world);
-        var e = Assert.Throws<MissingSceneObjectException>(() => world.Scenes.LoadDefinition(new Renaming(chapter, path)));
+        var e = Assert.Throws<MissingSceneObjectException>(() => RenamedChapter.Load(scene, path));
         Assert.Equal(scene, e.Scene);
         Assert.Equal(path, e.Path);
     }

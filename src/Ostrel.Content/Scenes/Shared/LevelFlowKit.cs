@@ -196,17 +196,9 @@ public static class LevelFlowKit
         // Tall enough that nobody climbs over it.
         Physical.Solid(o, new Vector3(0f, 1.5f, 0f), new Vector3(width, 3f, 0.6f));
 
-        GameObject signObject = Parts.Node(o.Transform, "Sign", new Vector3(0f, 2.75f, 0f), Rot.Euler(0f, 180f, 0f));
-        TextMesh sign = signObject.AddComponent<TextMesh>();
         string[] lines = BarrierText.Lines();
-        sign.Text = lines[LanguageCodes.EnglishIndex];
-        sign.FontSize = 40;
-        sign.CharacterSize = 0.08f;
-        sign.FaceCamera = true;
-        sign.Anchor = TextAnchor.MiddleCenter;
-        sign.Alignment = TextAlignment.Center;
-        sign.Color = Palette.Amber.Shade(1.25f);
-        sign.FontStyle = FontStyle.Bold;
+        TextMesh sign = WorldLabel.Make(o.Transform, "Sign", new Vector3(0f, 2.75f, 0f), lines[LanguageCodes.EnglishIndex], 40, 0.08f,
+            Palette.Amber.Shade(1.25f), Rot.Euler(0f, 180f, 0f));
 
         BarrierTeam barrier = o.AddComponent<BarrierTeam>();
         barrier.Text = sign;

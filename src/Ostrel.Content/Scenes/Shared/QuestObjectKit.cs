@@ -58,17 +58,7 @@ public static class QuestObjectKit
 
     private static void Label(Transform parent, string name, string text, float height, Color color)
     {
-        GameObject o = Parts.Node(parent, name, new Vector3(0f, height, 0f));
-        TextMesh t = o.AddComponent<TextMesh>();
-        t.Text = text;
-        t.FontSize = 36;
-        t.CharacterSize = 0.05f;
-        t.FaceCamera = true;
-        t.Anchor = TextAnchor.MiddleCenter;
-        t.Alignment = TextAlignment.Center;
-        t.FontStyle = FontStyle.Bold;
-        t.Color = color;
-        o.SetActive(false);
+        WorldLabel.Make(parent, name, new Vector3(0f, height, 0f), text, 36, 0.05f, color).GameObject.SetActive(false);
     }
 
     /// <summary>A small brass key.</summary>

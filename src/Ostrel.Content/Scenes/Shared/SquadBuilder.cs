@@ -154,30 +154,11 @@ public static class SquadBuilder
         return p;
     }
 
-    private static AudioSource Source(GameObject mate, string name, float volume, float reach)
-    {
-        GameObject o = Parts.Node(mate.Transform, name, new Vector3(0f, 1.3f, 0f));
-        AudioSource s = o.AddComponent<AudioSource>();
-        s.PlayOnAwake = false;
-        s.Volume = volume;
-        s.SpatialBlend = 1f;
-        s.MinDistance = 3f;
-        s.MaxDistance = reach;
-        return s;
-    }
+    private static AudioSource Source(GameObject mate, string name, float volume, float reach) => BodyParts.Voice(mate, name, 1.3f, volume, reach);
 
     private static GameObject Sleep(GameObject mate)
     {
-        GameObject o = Parts.Node(mate.Transform, ZzzName, new Vector3(0f, 1.4f, 0f));
-        TextMesh text = o.AddComponent<TextMesh>();
-        text.Text = ZzzText;
-        text.FontSize = 40;
-        text.CharacterSize = 0.06f;
-        text.FaceCamera = true;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.Color = Palette.GlassLit;
-        text.FontStyle = FontStyle.Bold;
+        GameObject o = WorldLabel.Make(mate.Transform, ZzzName, new Vector3(0f, 1.4f, 0f), ZzzText, 40, 0.06f, Palette.GlassLit).GameObject;
         o.SetActive(false);
         return o;
     }
