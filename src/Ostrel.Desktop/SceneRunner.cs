@@ -55,13 +55,8 @@ public static class SceneRunner
 {
     private static readonly object OneWindow = new();
 
-    /// <summary>Why no window can open here, or null when a display is set.</summary>
-    public static string? DisplayProblem()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session, or with xvfb-run, or use --headless)";
-    }
+    /// <summary>Why no window can open here, or null when the display opens.</summary>
+    public static string? DisplayProblem() => DisplayCheck.Problem();
 
     public static SceneRunResult Run(SceneRunOptions o)
     {

@@ -41,6 +41,9 @@ public sealed class World : IDisposable
         UI = new UiSystem(this);
         Rendering = new RenderingSystem(this);
         Scenes = new SceneManager(this);
+        // The player must see that progress will not last; the log alone is not enough.
+        Prefs.SaveProblemRaised += reason => SettingsNotice.Show(this, reason);
+        if (Prefs.SaveProblem is { } problem) SettingsNotice.Show(this, problem);
     }
 
     public GameTime Time { get; }
