@@ -13,7 +13,20 @@ internal static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.Headless) return HeadlessRunner.Run(options);
+        List<ReplayEvent>? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                replay = Replay.Parse(File.ReadAllText(options.ReplayFile));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Ostrel: replay '{options.ReplayFile}': {e.Message}");
+                return 2;
+            }
+        }
+        if (options.Headless) return HeadlessRunner.Run(options, replay);
 
         if (SceneRunner.DisplayProblem() is { } problem)
         {
@@ -26,19 +39,6 @@ internal static class Program
             Console.Error.WriteLine($"Ostrel: no scene named '{options.Scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
             return 2;
         }
-        List<ReplayEvent>? replay = null;
-        if (options.ReplayFile != null)
-        {
-            try
-            {
-                replay = Replay.Parse(File.ReadAllText(options.ReplayFile));
-            }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Ostrel: replay '{options.ReplayFile}': {e.Message}");
-                return 2;
-            }
-        }
         SceneRunResult result = SceneRunner.Run(new SceneRunOptions
         {
             SceneName = options.Scene,
@@ -46,11 +46,13 @@ internal static class Program
             ScreenshotDir = options.ScreenshotDir,
             ScreenshotFrames = options.ScreenshotFrames,
             Replay = replay,
+            Width = options.Width,
+            Height = options.Height,
             Seed = options.Seed,
             DataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder(),
             EchoLog = true,
         });
-        if (options.Frames.HasValue)
+        if (options.Frames.HasValue || replay != null)
         {
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"Ostrel: ran {result.Frames} frames at {result.FramesPerSecond:0.0} fps, {result.Errors} errors, {result.HookErrors} hook errors."));

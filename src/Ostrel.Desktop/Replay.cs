@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ostrel.Content;
 using Ostrel.Engine;
 
 namespace Ostrel.Desktop;
@@ -115,6 +116,9 @@ public static class Replay
 /// <summary>Plays a replay into device states, frame by frame.</summary>
 internal sealed class ReplayPlayer
 {
+    /// <summary>Replays run on fixed frames, in the window and headless alike, so both see the same events in the same frames.</summary>
+    public const float FrameLength = 1f / 60f;
+
     private readonly IReadOnlyList<ReplayEvent> _events;
     private int _next;
     private DeviceState _state = DeviceState.Empty();
@@ -122,6 +126,13 @@ internal sealed class ReplayPlayer
     public ReplayPlayer(IReadOnlyList<ReplayEvent> events) => _events = events;
 
     public bool Finished => _next >= _events.Count;
+
+    /// <summary>The devices at the end of frame <paramref name="frameIndex"/> (0-based).</summary>
+    public DeviceState AdvanceFrame(int frameIndex) => Advance((frameIndex + 1) * FrameLength);
+
+    /// <summary>Frames that reach past the last event by <paramref name="extraSeconds"/>.</summary>
+    public int FramesToPlay(float extraSeconds) =>
+        (int)MathF.Ceiling(((_events.Count > 0 ? _events[^1].Time : 0f) + extraSeconds) / FrameLength);
 
     /// <summary>The devices at the end of a frame that ends at <paramref name="time"/> seconds.</summary>
     public DeviceState Advance(float time)
@@ -151,5 +162,19 @@ internal sealed class ReplayPlayer
             }
         }
         return _state;
+    }
+}
+
+/// <summary>
+/// What a host sets up before the first frame so that keys, mouse and replays reach the world the same way in
+/// the window and headless: the key bindings, the screen size and the device-to-touch mapping.
+/// </summary>
+internal static class HostInput
+{
+    public static DesktopInput Attach(World world, int width, int height)
+    {
+        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
+        world.Rendering.Screen.SetSize(width, height);
+        return new DesktopInput(world, DesktopControls.MovePad, new Vector2(DesktopControls.LookStart.X, DesktopControls.LookStart.Y));
     }
 }

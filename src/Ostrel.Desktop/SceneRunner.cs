@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Engine;
 using Raylib_cs;
@@ -69,10 +68,10 @@ public static class SceneRunner
     {
         using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication() });
         (o.Install ?? GameContent.Install)(world);
-        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
-        world.Rendering.Screen.SetSize(o.Width, o.Height);
+        DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
 
-        bool fixedTime = o.Frames.HasValue;
+        // A replay counts frames, so it runs on fixed frames even without a frame limit.
+        bool fixedTime = o.Frames.HasValue || o.Replay != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!fixedTime) flags |= ConfigFlags.VSyncHint;
@@ -85,7 +84,6 @@ public static class SceneRunner
         var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []) { Warn = world.Log.Warning };
         if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
         var sound = new SoundOutput(world, o.Sound);
-        var input = new DesktopInput(world, DesktopControls.MovePad, new Vector2(DesktopControls.LookStart.X, DesktopControls.LookStart.Y));
         ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
         int frames = 0;
         double fps = 0;
@@ -120,8 +118,8 @@ public static class SceneRunner
                     }
                 }
 
-                float dt = fixedTime ? 1f / 60f : Raylib.GetFrameTime();
-                devices = replay != null ? replay.Advance((frames + 1) / 60f) : ReadDevices(devices);
+                float dt = fixedTime ? ReplayPlayer.FrameLength : Raylib.GetFrameTime();
+                devices = replay != null ? replay.AdvanceFrame(frames) : ReadDevices(devices);
                 input.Feed(devices, w, h);
                 if (replay == null && input.Looking != cursorCaptured)
                 {
@@ -145,6 +143,10 @@ public static class SceneRunner
             }
             double span = clock.Elapsed.TotalSeconds - measureStart;
             fps = frames > 10 && span > 0 ? (frames - 10) / span : 0;
+        }
+        catch (Exception e) when (world.Log.LogAndPass(e))
+        {
+            // Never entered: the filter writes the exception to the log while it is still open.
         }
         finally
         {
