@@ -34,6 +34,28 @@ public sealed class SettingsStore
         if (filePath != null) Load(filePath);
     }
 
+    /// <summary>
+    /// A store in memory read from the bytes of a settings file, as a start would read them, but with nothing moved
+    /// or kept on disk: for checking the reader against damaged or hostile files.
+    /// </summary>
+    public static SettingsStore FromBytes(byte[] bytes, GameLog log)
+    {
+        var store = new SettingsStore(null, log);
+        try
+        {
+            store.Parse(bytes, store._values, new List<string>());
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or ArgumentException)
+        {
+            store._values.Clear();
+            log.Warning($"Settings bytes are damaged ({e.Message}).");
+        }
+        return store;
+    }
+
+    /// <summary>The file the store would write now.</summary>
+    public byte[] ToBytes() => Serialize();
+
     public string? FilePath { get; }
 
     /// <summary>Number of saves done; tests read it to see that a write was persisted.</summary>
