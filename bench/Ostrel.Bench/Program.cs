@@ -21,6 +21,8 @@ internal static class Program
                 return CrashBench.Run(args.Length > 1 && int.TryParse(args[1], out int kills) && kills > 0 ? kills : 1000, 26);
             case "crash-child":
                 return CrashBench.Child(args[1]);
+            case "fuzz":
+                return FuzzBench.Run(args.Length > 1 && int.TryParse(args[1], out int inputs) && inputs > 0 ? inputs : 1_000_000, 26);
             case "soak":
                 double minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 30;
                 return SoakBench.Run(minutes, args.Length > 2 && int.TryParse(args[2], out int seed) ? seed : 26);
@@ -30,6 +32,7 @@ internal static class Program
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
                 Console.WriteLine("  chapter  chapters 03 and 04 as the game runs them, walked and aimed: frame times, steps per second, allocation by phase and component");
                 Console.WriteLine("  crash    a child saving settings in a loop killed at random moments: every key must hold its old or its new value");
+                Console.WriteLine("  fuzz     generated and mutated settings files, inventory texts, replays and text tables: no exception escapes, nothing kept that its writer could not write");
                 Console.WriteLine("  soak     chapter 03 under generated input (walk, look, aim, fire, take, windows, death, restart): errors, heap and working set per minute");
                 return suite.Length == 0 ? 0 : 2;
         }
