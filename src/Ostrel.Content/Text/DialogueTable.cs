@@ -65,9 +65,9 @@ public sealed class DialogueTable
         {
             throw new InvalidDataException($"Dialogue '{name}': not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {e.Message}", e);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            // A lone surrogate in the text itself: it cannot be turned into the UTF-8 the reader reads.
+            // A lone surrogate in a key or a text: the reader cannot compare or read it as a string.
             throw new InvalidDataException($"Dialogue '{name}': the text holds a broken character: {e.Message}", e);
         }
     }

@@ -10,6 +10,8 @@ public class TextTableErrorTests
         "[]", "", "null", "42", "\"text\"", "{", "{\"sign\": []}", "{\"sign\": {\"en\": \"\\ud800\"}}", "[1, 2]",
         "{\"a\": null}", "{\"a\": [1]}", "{\"a\": [\"\\udc00\"]}", "{\"lines\": [{\"textUp\": \"\\ud800\"}]}",
         "{\"lines\": [{\"\\ud800\": \"x\"}]}", "{\"lines\": {}}", "\ud800", "{\"sign\": \"\ud800\"}",
+        // Found by the fuzz run: a lone surrogate inside a key of the outer object.
+        "{\"line\ud800s\": [], \"sig\ud800n\": {}}",
     };
 
     [Theory]
