@@ -36,21 +36,33 @@ public sealed class SettingsNotice : Component
         root.AddComponent<RectTransform>();
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = short.MaxValue;
+        // A dark band under the line, so it reads over any scene and any window.
+        var band = new GameObject(root.Transform, "Band");
+        TopStrip(band, new Vector2(0f, 96f), Vector2.Zero);
+        Image shade = band.AddComponent<Image>();
+        shade.Color = new Color(0f, 0f, 0f, 0.8f);
+        shade.RaycastTarget = false;
         var lineObject = new GameObject(root.Transform, "Line");
-        RectTransform rt = lineObject.AddComponent<RectTransform>();
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(-40f, 110f);
-        rt.AnchoredPosition = new Vector2(0f, -10f);
+        TopStrip(lineObject, new Vector2(-60f, 84f), new Vector2(0f, -6f));
         Text text = lineObject.AddComponent<Text>();
-        text.FontSize = 34;
+        text.FontSize = 30;
         text.Color = new Color(1f, 0.85f, 0.3f);
         text.Alignment = TextAnchor.UpperCenter;
         text.RaycastTarget = false;
         SettingsNotice notice = root.AddComponent<SettingsNotice>();
         notice.Line = text;
         return notice;
+    }
+
+    private static RectTransform TopStrip(GameObject o, Vector2 size, Vector2 offset)
+    {
+        RectTransform rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+        return rt;
     }
 
     protected override void Update()
