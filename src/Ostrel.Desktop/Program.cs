@@ -39,7 +39,27 @@ internal static class Program
             Console.Error.WriteLine($"Ostrel: no scene named '{options.Scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
             return 2;
         }
-        SceneRunResult result = SceneRunner.Run(new SceneRunOptions
+        SceneRunResult result;
+        try
+        {
+            result = RunWindow(options, replay);
+        }
+        catch (NoWindowException e)
+        {
+            Console.Error.WriteLine("Ostrel: " + e.Message + ".");
+            return 1;
+        }
+        if (options.Frames.HasValue || replay != null)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"Ostrel: ran {result.Frames} frames at {result.FramesPerSecond:0.0} fps, {result.Errors} errors, {result.HookErrors} hook errors."));
+            foreach (string s in result.Screenshots) Console.Error.WriteLine("Ostrel: screenshot " + s);
+        }
+        return result.Errors > 0 || result.HookErrors > 0 ? 1 : 0;
+    }
+
+    private static SceneRunResult RunWindow(LaunchOptions options, List<ReplayEvent>? replay) =>
+        SceneRunner.Run(new SceneRunOptions
         {
             SceneName = options.Scene,
             Frames = options.Frames,
@@ -52,12 +72,4 @@ internal static class Program
             DataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder(),
             EchoLog = true,
         });
-        if (options.Frames.HasValue || replay != null)
-        {
-            Console.Error.WriteLine(FormattableString.Invariant(
-                $"Ostrel: ran {result.Frames} frames at {result.FramesPerSecond:0.0} fps, {result.Errors} errors, {result.HookErrors} hook errors."));
-            foreach (string s in result.Screenshots) Console.Error.WriteLine("Ostrel: screenshot " + s);
-        }
-        return result.Errors > 0 || result.HookErrors > 0 ? 1 : 0;
-    }
 }

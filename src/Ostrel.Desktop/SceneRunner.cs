@@ -59,9 +59,13 @@ public static class SceneRunner
 
     public static SceneRunResult Run(SceneRunOptions o)
     {
-        string? problem = DisplayProblem();
-        if (problem != null) throw new InvalidOperationException(problem);
-        lock (OneWindow) return RunLocked(o);
+        // The display check talks to the X server too, and the X library wants one caller at a time.
+        lock (OneWindow)
+        {
+            string? problem = DisplayProblem();
+            if (problem != null) throw new NoWindowException(problem);
+            return RunLocked(o);
+        }
     }
 
     private static SceneRunResult RunLocked(SceneRunOptions o)
@@ -77,6 +81,8 @@ public static class SceneRunner
         if (!fixedTime) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, "Ostrel");
+        // The display can still go between the check and here; drawing without a window would crash the process.
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
 

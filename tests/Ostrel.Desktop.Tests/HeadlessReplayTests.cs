@@ -5,6 +5,8 @@ using Ostrel.Engine;
 namespace Ostrel.Desktop.Tests;
 
 /// <summary>Replays without a window: played as the window plays them, and the same end either way.</summary>
+// Beside the window tests, not alongside them: the test scene is theirs too.
+[Collection("Window")]
 public class HeadlessReplayTests
 {
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "ostrel-headless-" + Guid.NewGuid().ToString("N"));
@@ -86,10 +88,50 @@ public class HeadlessReplayTests
     [Fact]
     public void UnreachableDisplay_ExitsWith1AndAMessage_NotACrash()
     {
-        Assert.Contains("can't be opened", DisplayCheck.Problem(":54321"), StringComparison.Ordinal);
         (int code, string err) = RunGame(["--scene", "03", "--frames", "2", "--data-folder", TempDir()], display: ":54321");
         Assert.Equal(1, code);
         Assert.Contains("Ostrel: no display: DISPLAY ':54321' can't be opened", err, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false, "can't be opened")]
+    [InlineData(true, "the X server refused the connection: No protocol specified")]
+    public void DisplayThatAnswersButWillNotLetUsIn_ExitsWith1_NotACrash(bool saysWhy, string message)
+    {
+        // A server at a display number of its own that hangs up, or refuses as an X server does without the cookie.
+        int number = 700 + Random.Shared.Next(200);
+        string path = "/tmp/.X11-unix/X" + number;
+        if (File.Exists(path)) return;
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        server.Listen(4);
+        var serving = Task.Run(() =>
+        {
+            try
+            {
+                while (true)
+                {
+                    using System.Net.Sockets.Socket c = server.Accept();
+                    var hello = new byte[64];
+                    _ = c.Receive(hello);
+                    if (saysWhy) c.Send([0, 21, 11, 0, 0, 0, 6, 0, .. "No protocol specified"u8, 0, 0, 0]);
+                }
+            }
+            catch (System.Net.Sockets.SocketException) { }
+            catch (ObjectDisposedException) { }
+        });
+        try
+        {
+            (int code, string err) = RunGame(["--scene", "03", "--frames", "2", "--data-folder", TempDir()], display: ":" + number);
+            Assert.Equal(1, code);
+            Assert.Contains(message, err, StringComparison.Ordinal);
+        }
+        finally
+        {
+            server.Close();
+            File.Delete(path);
+        }
     }
 
     [Fact]
@@ -158,6 +200,7 @@ public class ReplayBothWaysTests
 
         Assert.Equal(0, h.Errors + h.HookErrors);
         Assert.Equal(0, w.Errors + w.HookErrors);
+        Assert.True(frames == w.Frames, $"the window ran {w.Frames} frames: " + string.Join(" | ", w.Log.Select(e => e.Text)));
         Assert.Equal(windowScene, h.SceneName);
         string stored = File.ReadAllText(Path.Combine(headlessDir, "settings.json"));
         Assert.Equal(File.ReadAllText(Path.Combine(windowDir, "settings.json")), stored);
