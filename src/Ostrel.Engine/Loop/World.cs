@@ -48,6 +48,9 @@ public sealed class World : IDisposable
         Online = options.Online ?? new OnlineSettings();
         Web = new WebRequests(() => Online, options.Http);
         Ads = new Advertising(Log);
+        // The player must see that progress will not last; the log alone is not enough.
+        Prefs.SaveProblemRaised += reason => SettingsNotice.Show(this, reason);
+        if (Prefs.SaveProblem is { } problem) SettingsNotice.Show(this, problem);
     }
 
     public GameTime Time { get; }

@@ -27,8 +27,8 @@ public sealed partial class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    // \z, not $: in .NET "$" also matches before a final line break, which would let "com.a.b\n" through.
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
+    // \z, not $: a $ would let a trailing newline through to the link.
+    [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z")]
     private static partial Regex PackageId();
 
     /// <summary>Store link pattern; the id is checked first, so nothing but a package id reaches the handler.</summary>
@@ -62,13 +62,27 @@ public sealed partial class AppServices
         return true;
     }
 
-    /// <summary>Full path of a file inside the data folder; null when the relative path would leave it.</summary>
+    /// <summary>
+    /// Full path of a file inside the data folder; null when the path would leave it, by its text or through a link
+    /// anywhere along it, and null for text that is no path at all (a NUL character).
+    /// </summary>
     public string? DataPath(string relative)
     {
-        if (DataFolder == null || string.IsNullOrEmpty(relative) || Path.IsPathRooted(relative)) return null;
-        string root = Path.GetFullPath(DataFolder);
-        string full = Path.GetFullPath(Path.Combine(root, relative));
-        return full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (DataFolder == null || string.IsNullOrEmpty(relative) || relative.Contains('\0') || Path.IsPathRooted(relative)) return null;
+        try
+        {
+            string root = Path.GetFullPath(DataFolder);
+            string full = Path.GetFullPath(Path.Combine(root, relative));
+            if (!DataFiles.IsInside(root, full)) return null;
+            // The folder itself may be a link (a moved home); what it holds may not lead out of it.
+            string? realRoot = DataFiles.RealPath(root);
+            string? real = DataFiles.RealPath(full);
+            return realRoot != null && real != null && DataFiles.IsInside(realRoot, real) ? full : null;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     public bool DataFileExists(string relative) => DataPath(relative) is { } p && File.Exists(p);

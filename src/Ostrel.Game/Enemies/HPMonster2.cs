@@ -216,7 +216,7 @@ public class HPMonster2 : Component, IEnemyHit
         _rewarded = true;
         if (checkAttacked && _player != null) _player.Attacked = false;
         if (Random.Range(0, 100) >= CoinFrom && PAmmo != null) DropAmmo(PAmmo);
-        Prefs.SetInt(StoredKeys.OstrelMoney, Prefs.GetInt(StoredKeys.OstrelMoney) + Random.Range(5, 20));
+        Prefs.SetInt(StoredKeys.OstrelMoney, Counts.Add(Prefs.GetInt(StoredKeys.OstrelMoney), Random.Range(5, 20)));
         int r = Random.Range(0, 1000);
         anim?.SetBool(r <= 249 ? "d" : r <= 499 ? "d2" : r <= 749 ? "d3" : "d4", true);
         if (MMain != null) Destroy(MMain, RemoveAfterDeath);

@@ -106,7 +106,7 @@ public partial class UseItem
             // Negative when the magazine holds more than the cap: the excess goes back to the ammunition.
             int moved = Math.Min(source.quantity, cap - e.quantity);
             e.quantity += moved;
-            source.quantity -= moved;
+            source.quantity = Counts.Add(source.quantity, -(long)moved);
         }
     }
 
