@@ -408,6 +408,14 @@ internal sealed unsafe class Renderer : IDisposable
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
             Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
+            if (b.Streak != Vector3.Zero)
+            {
+                // A streak keeps its length along its motion and its width across the line of sight.
+                Vector3 side = Vector3.Cross(b.Streak, cam.Position - b.Position);
+                if (side.LengthSquared() < 1e-12f) continue;
+                r = Vector3.Normalize(side) * (b.Size / 2f);
+                u = b.Streak / 2f;
+            }
             E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
             Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
         }

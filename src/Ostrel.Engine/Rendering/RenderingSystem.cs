@@ -192,8 +192,8 @@ public sealed class RenderingSystem
             int layer = p.GameObject.Layer;
             foreach (ref readonly ParticleSystem.Particle particle in p.Live)
             {
-                p.Describe(particle, out Vector3 pos, out float size, out Color color);
-                d.Billboards.Add(new BillboardDraw { Position = pos, Size = size, Color = color, Unlit = p.Unlit, Layer = layer });
+                p.Describe(particle, out Vector3 pos, out float size, out Color color, out Vector3 streak);
+                d.Billboards.Add(new BillboardDraw { Position = pos, Size = size, Color = color, Unlit = p.Unlit, Layer = layer, Streak = streak });
             }
         }
 

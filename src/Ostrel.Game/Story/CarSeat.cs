@@ -15,6 +15,10 @@ public class CarSeat : Component
 
     public CarController? car;
     public SmoothFollow? follow;
+    /// <summary>Where the door's zone rides beside the parked car, in the car's own frame.</summary>
+    public Vector3 doorOffset = new(-1.7f, 0f, 0f);
+    /// <summary>Where the driver is set down, in the car's own frame, outside the door's zone.</summary>
+    public Vector3 exitOffset = new(-3.2f, 0f, 0f);
     public Transform? exitPoint;
     public GameObject? outBtn;
     public GameObject? player;
@@ -56,7 +60,7 @@ public class CarSeat : Component
         car.SpeedNow = 0f;
         if (follow != null) follow.Enabled = false;
         Transform t = player.Transform;
-        Vector3 at = exitPoint != null ? exitPoint.Position : car.Transform.Position + car.Transform.Right * 2.5f;
+        Vector3 at = exitPoint != null ? exitPoint.Position : car.Transform.TransformPoint(exitOffset);
         t.Position = at;
         t.Rotation = Rot.Euler(0f, car.Transform.EulerAngles.Y, 0f);
         SetWalking(true);
@@ -66,7 +70,14 @@ public class CarSeat : Component
 
     protected override void LateUpdate()
     {
-        if (!_seated || player == null || car == null || follow == null) return;
+        if (car == null) return;
+        if (!_seated)
+        {
+            // The zone is its own static object, not a part of the car's body: it is carried to the parked car.
+            Transform.SetPositionAndRotation(car.Transform.TransformPoint(doorOffset), car.Transform.Rotation);
+            return;
+        }
+        if (player == null || follow == null) return;
         Vector3 from = follow.Transform.Position;
         Vector3 look = car.Transform.Position + new Vector3(0f, LookHeight, 0f) - from;
         look.Y = 0f;

@@ -65,9 +65,10 @@ public static class JournalBuilder
         close.OnClick.AddListener(() => window.GameObject.SetActive(false));
         window.GameObject.SetActive(false);
 
-        // In the inventory screen's top row, left of the money.
-        Button open = Ui.Button(inventory.Transform, OpenName, "ЖУРНАЛ", new Vector2(900f, -72f), new Vector2(280f, 96f), sprites["Button"],
-            fontSize: 32, anchor: new Vector2(0f, 1f), pivot: Ui.Centre);
+        // In the frame's bottom right corner, clear of the menu bar and of the item's panels.
+        Transform frame = SceneLookup.Need(inventory.Transform, "Frame");
+        Button open = Ui.Button(frame, OpenName, "ЖУРНАЛ", new Vector2(1540f, -836f), new Vector2(240f, 72f), sprites["Button"],
+            fontSize: 30, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
         open.OnClick.AddListener(() => window.GameObject.SetActive(true));
 
         RectTransform popUp = Ui.Rect(hud, PopUpName, new Vector2(0f, -150f), new Vector2(900f, 90f), anchor: new Vector2(0.5f, 1f), pivot: Ui.Centre);
