@@ -21,6 +21,8 @@ public class CarSeat : Component
     public Vector3 exitOffset = new(-3.2f, 0f, 0f);
     public Transform? exitPoint;
     public GameObject? outBtn;
+    /// <summary>The player's hands and gun, put away while driving.</summary>
+    public GameObject? hands;
     public GameObject? player;
 
     private bool _seated;
@@ -95,5 +97,6 @@ public class CarSeat : Component
             walk.speedNow = 0f;
         }
         if (player.GetComponent<CharacterController>() is { } body) body.Enabled = on;
+        hands?.SetActive(on);
     }
 }

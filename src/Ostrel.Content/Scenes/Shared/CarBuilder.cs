@@ -95,6 +95,7 @@ public static class CarBuilder
         CarSeat seat = door.AddComponent<CarSeat>();
         seat.car = controller;
         seat.follow = follow;
+        seat.hands = core.Player.WeaponPoint;
         door.Transform.SetPositionAndRotation(car.Transform.TransformPoint(seat.doorOffset), car.Transform.Rotation);
 
         Transform hud = SceneLookup.Need(scene, HudBuilder.CanvasName).Transform;

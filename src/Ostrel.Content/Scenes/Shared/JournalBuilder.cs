@@ -155,7 +155,7 @@ public static class JournalBuilder
         Image back = Ui.Image(rt, sprites["Slot"], new Color(1f, 1f, 1f, 0.9f), raycast: true);
         Button button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
-        Ui.Label(rt.Transform, "Text", caption, 30, new Vector2(10f, 0f), HeaderSize - new Vector2(40f, 10f), TextAnchor.MiddleLeft, Palette.GunBlack.Shade(1.4f));
+        Ui.Label(rt.Transform, "Text", caption, 30, new Vector2(10f, 0f), HeaderSize - new Vector2(40f, 10f), TextAnchor.MiddleLeft, Ui.Ink);
         ActiveRecord handler = rt.GameObject.AddComponent<ActiveRecord>();
         button.OnClick.AddListener(handler.ShowDescription);
         return rt.GameObject;

@@ -102,17 +102,16 @@ public static class SurroundingsKit
         GameObject o = Parts.Node(templates, "Splash", Vector3.Zero, Rot.Euler(-90f, 0f, 0f));
         ParticleSystem p = o.AddComponent<ParticleSystem>();
         p.Duration = 0.1f;
-        p.StartLifetime = 0.6f;
-        p.StartSpeed = 2.2f;
-        p.StartSize = 0.07f;
+        p.StartLifetime = 0.7f;
+        p.StartSpeed = 3f;
+        p.StartSize = 0.1f;
         p.EndSizeFactor = 0.5f;
         p.GravityModifier = 1f;
         p.ShapeAngle = 35f;
-        p.ShapeRadius = 0.15f;
-        p.StartColor = new Color(0.78f, 0.85f, 0.9f, 0.85f);
-        p.Unlit = false;
-        p.MaxParticles = 24;
-        p.Bursts.Add(new ParticleBurst(0f, 18));
+        p.ShapeRadius = 0.2f;
+        p.StartColor = new Color(0.85f, 0.9f, 0.95f, 0.9f);
+        p.MaxParticles = 30;
+        p.Bursts.Add(new ParticleBurst(0f, 26));
         return o;
     }
 
@@ -187,29 +186,32 @@ public static class SurroundingsKit
         return crate.AddComponent<BoxWater>();
     }
 
-    /// <summary>Rain around <paramref name="follow"/>: one particle system of streaks falling from above, with its sound.</summary>
-    public static GameObject Rain(Scene scene, Transform follow, int dropsPerSecond = 1400)
+    /// <summary>Rain around <paramref name="follow"/>: one particle system of streaks falling from high above it, with its sound.</summary>
+    public static GameObject Rain(Scene scene, Transform follow, int dropsPerSecond = 1200)
     {
-        GameObject rain = Parts.Node(Root(scene), "Rain", follow.Position + new Vector3(0f, 14f, 0f), Rot.Euler(90f, 0f, 0f));
+        // The rain trails a point high over the walker, so the drops start above the head.
+        Transform above = Parts.Node(follow, "RainPoint", new Vector3(0f, 20f, 0f)).Transform;
+        GameObject rain = Parts.Node(Root(scene), "Rain", above.Position, Rot.Euler(90f, 0f, 0f));
         RainMove move = rain.AddComponent<RainMove>();
-        move.target = follow;
+        move.target = above;
         move.smoothSpeed = 2f;
         ParticleSystem p = rain.AddComponent<ParticleSystem>();
         p.Loop = true;
         p.Duration = 5f;
         p.RateOverTime = dropsPerSecond;
-        p.StartLifetime = 1.15f;
-        p.LifetimeRandomness = 0.15f;
+        p.StartLifetime = 2f;
+        p.LifetimeRandomness = 0.1f;
         p.StartSpeed = 16f;
         p.SpeedRandomness = 0.1f;
-        p.StartSize = 0.035f;
-        p.StretchAlongVelocity = 0.045f;
+        p.StartSize = 0.025f;
+        p.StretchAlongVelocity = 0.03f;
         p.ShapeAngle = 4f;
-        p.ShapeRadius = 16f;
-        p.StartColor = new Color(0.72f, 0.78f, 0.86f, 0.55f);
+        // Drops start in a ball well above the head, none at the eye.
+        p.ShapeRadius = 14f;
+        p.StartColor = new Color(0.74f, 0.8f, 0.88f, 0.45f);
         p.EndColor = new Color(1f, 1f, 1f, 0.7f);
         p.Unlit = false;
-        p.MaxParticles = (int)(dropsPerSecond * 1.3f);
+        p.MaxParticles = (int)(dropsPerSecond * p.StartLifetime * 1.1f);
 
         AudioSource hiss = rain.AddComponent<AudioSource>();
         hiss.Clip = SoundBank.Shared["Rain"];
@@ -310,8 +312,8 @@ public static class SurroundingsKit
         GameObject smoke = Parts.Node(parent, name + "Smoke", at + new Vector3(0f, 2.4f * size + 0.8f, 0f));
         SpriteRenderer puff = smoke.AddComponent<SpriteRenderer>();
         puff.Sprite = SpriteBank.Shared["Puff"];
-        puff.Color = new Color(0.2f, 0.2f, 0.2f, 0.7f);
-        smoke.Transform.LocalScale = new Vector3(5f * size, 5f * size, 1f);
+        puff.Color = new Color(0.9f, 0.88f, 0.85f, 0.55f);
+        smoke.Transform.LocalScale = new Vector3(3.5f * size, 3.5f * size, 1f);
         smoke.AddComponent<SpriteLookPlayer>();
         smoke.Transform.SetParent(o.Transform, worldPositionStays: true);
         return o;
