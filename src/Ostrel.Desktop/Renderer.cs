@@ -402,8 +402,13 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    // Particles go out in runs of quads under one begin and one texture, so rain's thousands of drops cost a few
+    // calls into the batch rather than a dozen each.
+    private const int BillboardRun = 1024;
+
     private void DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
     {
+        int inRun = 0;
         foreach (E.BillboardDraw b in d.Billboards)
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
@@ -416,9 +421,24 @@ internal sealed unsafe class Renderer : IDisposable
                 r = Vector3.Normalize(side) * (b.Size / 2f);
                 u = b.Streak / 2f;
             }
-            E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
-            Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
+            if (inRun == 0)
+            {
+                Rlgl.CheckRenderBatchLimit(4 * BillboardRun);
+                Rlgl.SetTexture(_white.Id);
+                Rlgl.Begin(DrawMode.Quads);
+            }
+            SetColor(Shade(d, b.Color, b.Unlit, b.Position, cam.Position));
+            Rlgl.TexCoord2f(0f, 1f); Vertex(b.Position - r + u);
+            Rlgl.TexCoord2f(0f, 0f); Vertex(b.Position - r - u);
+            Rlgl.TexCoord2f(1f, 0f); Vertex(b.Position + r - u);
+            Rlgl.TexCoord2f(1f, 1f); Vertex(b.Position + r + u);
+            if (++inRun == BillboardRun)
+            {
+                Rlgl.End();
+                inRun = 0;
+            }
         }
+        if (inRun > 0) Rlgl.End();
     }
 
     // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.
