@@ -121,3 +121,25 @@ public class JournalPageTests
         Assert.True(w.Journal.descriptionScrollBar!.ActiveSelf);
     }
 }
+
+public class JournalInPanelTests
+{
+    [Fact]
+    public void PlacedInAnotherPage_ShrinksToIt_HidesWhatItShowed_AndShowingItStartsAtTheFirstRecord()
+    {
+        using var w = new JournalWorld();
+        RectTransform holder = Ostrel.Content.Building.Ui.Rect(w.Journal.Transform.Parent!, "RegistryPage", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1440f, 700f));
+        GameObject empty = new(holder.Transform, "Empty");
+        RegistryContol journal = JournalBuilder.PlaceIn(holder.GameObject);
+        Assert.False(empty.ActiveSelf);
+        Assert.Equal(MathF.Min(1440f / JournalBuilder.PageSize.X, 700f / JournalBuilder.PageSize.Y), journal.Transform.LocalScale.X, 3);
+
+        holder.GameObject.SetActive(false);
+        journal.AddRecord(RecordType.train_labitint);
+        journal.AddRecord(RecordType.train_tumba);
+        journal.ShowDescription(journal.records[1].header!);
+        holder.GameObject.SetActive(true);
+        Assert.Same(journal.records[0], journal.activeRecord);
+        Assert.True(journal.records[0].description!.ActiveInHierarchy);
+    }
+}

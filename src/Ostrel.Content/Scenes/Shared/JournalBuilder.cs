@@ -28,7 +28,8 @@ public sealed class JournalParts
 /// The journal of found notes: its page (the list of headers on the left, the shown record's page on the right
 /// with the one scroll bar they share), the header and page of every record kind registered as resources
 /// "&lt;suffix&gt;/&lt;kind&gt;&lt;suffix&gt;" and "..._Description", the pop-up on the head-up display, and the notes that
-/// lie in a chapter. Where no quest-item panel carries the page, it stands in a window of the inventory screen.
+/// lie in a chapter. The page goes into the quest-item panel's journal page where the chapter has the panel, and
+/// stands in a window of the inventory screen where it has not.
 /// </summary>
 public static class JournalBuilder
 {
@@ -38,6 +39,10 @@ public static class JournalBuilder
     public const string PopUpName = "JournalPopUp";
     public const string RecordsName = "JournalRecords";
     public const string NotesName = "Notes";
+
+    /// <summary>The quest-item panel's journal page and its tab, where a chapter has the panel.</summary>
+    public const string QuestJournalPath = HudBuilder.CanvasName + "/QuestPanel/RegistryPage";
+    public const string QuestJournalTabPath = HudBuilder.CanvasName + "/QuestPanel/BtnRegistryPage";
 
     public static readonly Vector2 PageSize = new(1560f, 740f);
     public static readonly Vector2 HeaderSize = new(440f, 84f);
@@ -56,20 +61,17 @@ public static class JournalBuilder
         GameObject inventory = SceneLookup.Need(scene, ip.CanvasInventory, "InputPlayer.CanvasInventory");
         Transform hud = SceneLookup.Need(scene, HudBuilder.CanvasName).Transform;
 
-        RectTransform window = Ui.Rect(inventory.Transform, WindowName, new Vector2(0f, -60f), PageSize + new Vector2(80f, 200f));
-        Ui.Image(window, sprites["Panel"], raycast: true);
-        Ui.Label(window.Transform, "Title", "ЖУРНАЛ", 46, new Vector2(0f, 405f), new Vector2(900f, 80f), color: Palette.Amber, bold: true);
-        RegistryContol registry = BuildPage(window.Transform, sprites);
-        registry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -40f);
-        Button close = Ui.Button(window.Transform, "BtnJournalClose", "X", new Vector2(730f, 405f), new Vector2(110f, 90f), sprites["Button"], fontSize: 40);
-        close.OnClick.AddListener(() => window.GameObject.SetActive(false));
-        window.GameObject.SetActive(false);
-
-        // In the frame's bottom right corner, clear of the menu bar and of the item's panels.
-        Transform frame = SceneLookup.Need(inventory.Transform, "Frame");
-        Button open = Ui.Button(frame, OpenName, "ЖУРНАЛ", new Vector2(1540f, -836f), new Vector2(240f, 72f), sprites["Button"],
-            fontSize: 30, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
-        open.OnClick.AddListener(() => window.GameObject.SetActive(true));
+        RegistryContol registry;
+        GameObject window;
+        Button open;
+        if (scene.Find(QuestJournalPath) is { } questPage)
+        {
+            // Beside the quest-item panel: its journal page holds ours, and its page tab shows it.
+            registry = PlaceIn(questPage, sprites);
+            window = questPage;
+            open = SceneLookup.Need<Button>(scene, QuestJournalTabPath);
+        }
+        else (registry, window, open) = Standalone(inventory, sprites);
 
         RectTransform popUp = Ui.Rect(hud, PopUpName, new Vector2(0f, -150f), new Vector2(900f, 90f), anchor: new Vector2(0.5f, 1f), pivot: Ui.Centre);
         Ui.Image(popUp, sprites["PanelDark"]);
@@ -84,13 +86,49 @@ public static class JournalBuilder
         return new JournalParts
         {
             Registry = registry,
-            Window = window.GameObject,
+            Window = window,
             Open = open,
             PopUp = popUp.GameObject,
             PopUpText = popUpText,
             Sound = sound,
             Book = SoundBank.Shared["PageTurn"],
         };
+    }
+
+    // Without a quest-item panel: a window over the inventory screen, opened from its frame.
+    private static (RegistryContol, GameObject, Button) Standalone(GameObject inventory, SpriteBank sprites)
+    {
+        RectTransform window = Ui.Rect(inventory.Transform, WindowName, new Vector2(0f, -60f), PageSize + new Vector2(80f, 200f));
+        Ui.Image(window, sprites["Panel"], raycast: true);
+        Ui.Label(window.Transform, "Title", "ЖУРНАЛ", 46, new Vector2(0f, 405f), new Vector2(900f, 80f), color: Palette.Amber, bold: true);
+        RegistryContol registry = BuildPage(window.Transform, sprites);
+        registry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -40f);
+        Button close = Ui.Button(window.Transform, "BtnJournalClose", "X", new Vector2(730f, 405f), new Vector2(110f, 90f), sprites["Button"], fontSize: 40);
+        close.OnClick.AddListener(() => window.GameObject.SetActive(false));
+        window.GameObject.SetActive(false);
+
+        // In the frame's bottom right corner, clear of the menu bar and of the item's panels.
+        Transform frame = SceneLookup.Need(inventory.Transform, "Frame");
+        Button open = Ui.Button(frame, OpenName, "ЖУРНАЛ", new Vector2(1540f, -836f), new Vector2(240f, 72f), sprites["Button"],
+            fontSize: 30, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f));
+        open.OnClick.AddListener(() => window.GameObject.SetActive(true));
+        return (registry, window.GameObject, open);
+    }
+
+    /// <summary>
+    /// The journal page inside another page (the quest-item panel's), in place of what it showed, shrunk to fit it;
+    /// showing that page shows the journal at its first record.
+    /// </summary>
+    public static RegistryContol PlaceIn(GameObject holder, SpriteBank? sprites = null)
+    {
+        for (int i = 0; i < holder.Transform.ChildCount; i++) holder.Transform.GetChild(i).GameObject.SetActive(false);
+        RegistryContol registry = BuildPage(holder.Transform, sprites);
+        if (holder.GetComponent<RectTransform>() is { } frame)
+        {
+            float k = MathF.Min(1f, MathF.Min(frame.Rect.Width / PageSize.X, frame.Rect.Height / PageSize.Y));
+            registry.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+        return registry;
     }
 
     /// <summary>
