@@ -49,7 +49,7 @@ public static class HealthBarBuilder
     /// <summary>Segments for every main monster's bar that has none yet (the monster builder makes the bar bare).</summary>
     public static void DressMonsters(Scene scene)
     {
-        foreach (HealthBarEnemy hbe in scene.World.FindObjectsOfType<HealthBarEnemy>())
+        foreach (HealthBarEnemy hbe in SceneLookup.All<HealthBarEnemy>(scene))
         {
             if (hbe.H.Count == 0) Dress(hbe, EnemySegments, Color.White);
         }
