@@ -41,4 +41,31 @@ public class ChapterHudWiringTests
 
         Assert.Equal(0, view.CullingMask & own);
     }
+
+    /// <summary>The colour a segment shows at its middle: its sprite's pixel under its tint.</summary>
+    private static Color Shown(SpriteRenderer segment)
+    {
+        Sprite s = segment.Sprite!;
+        Color px = s.Texture.GetPixel(s.X + s.Width / 2, s.Y + s.Height / 2);
+        return new Color(px.R * segment.Color.R, px.G * segment.Color.G, px.B * segment.Color.B);
+    }
+
+    // Regression: the mates' blue was laid over a green segment and came out green, like an enemy's.
+    [Fact]
+    public void Chapter03_MatesBarsShowBlue_TheMonstersGreen()
+    {
+        using World world = Load("03");
+        world.RunFrames(70);
+
+        HPBarFriends[] mates = world.FindObjectsOfType<HPBarFriends>();
+        Assert.Equal(3, mates.Length);
+        foreach (HPBarFriends bar in mates)
+        {
+            Color lit = Shown(bar.H[0]!);
+            Assert.True(lit.B > lit.G && lit.B > lit.R, $"a mate's segment shows {lit}");
+        }
+        HealthBarEnemy monster = world.FindObjectsOfType<HPMonster2>().First(m => m.HBE != null).HBE!;
+        Color enemy = Shown(monster.H[^1]!);
+        Assert.True(enemy.G > enemy.B && enemy.G > enemy.R, $"a monster's segment shows {enemy}");
+    }
 }
