@@ -68,4 +68,19 @@ public class ChapterHudWiringTests
         Color enemy = Shown(monster.H[^1]!);
         Assert.True(enemy.G > enemy.B && enemy.G > enemy.R, $"a monster's segment shows {enemy}");
     }
+
+    [Fact]
+    public void Chapter03_AZombieFromTheSpawner_IsOnTheRadar()
+    {
+        using World world = Load("03");
+        world.Destroy(world.Find(Ostrel.Content.Scenes.Chapter03Scene.MonstersName)!);
+        Transform spawner = world.FindObjectsOfType<CEnemy>().Select(s => s.Transform).OrderBy(t => t.Position.X).First();
+        world.FindWithTag("Player")!.Transform.Position = spawner.Position + new System.Numerics.Vector3(50f, 1f, 0f);
+        world.Rendering.MainCamera!.Transform.Rotation = Rot.LookRotation(Vec3.Right);
+        world.RunFrames(640);
+
+        Zombie0AI z = Assert.Single(world.Find(Ostrel.Content.Scenes.Chapter03Scene.ZombiesName)!.GetComponentsInChildren<Zombie0AI>());
+        Transform mark = Assert.Single(z.Transform.Children, c => c.GameObject.Name == RadarBuilder.MarkName);
+        Assert.Equal(Radar.MonsterTag, mark.GameObject.Tag);
+    }
 }
