@@ -102,6 +102,8 @@ public sealed class SpriteBank
             ("MapBackground", 512, 512, Map),
             ("HealthSegment", 32, 64, p => Segment(p, Palette.Rgb(0x4fbf3a))),
             ("HealthSegmentEmpty", 32, 64, p => Segment(p, Palette.Rgb(0x2a2d2f))),
+            // Uncoloured, for bars that bring their own lit colour (the mates' blue).
+            ("HealthSegmentPlain", 32, 64, p => Segment(p, Palette.Rgb(0xc4c8cc))),
             ("HealthBarFrame", 256, 40, HealthFrame),
             ("Zzz", 128, 128, Zzz),
             ("Flash", 128, 128, Flash),

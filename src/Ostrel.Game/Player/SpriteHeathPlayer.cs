@@ -53,6 +53,10 @@ public class SpriteHeathPlayer : Component
         if (IP == null) return;
         int level = Level(IP.HP);
         if (GetComponent<Image>() is { } image) image.Color = level switch { 0 => Fine, 1 => Caution, _ => Danger };
-        if (Word(Prefs.GetString(StoredKeys.Lang), level) is { } word && text != null) text.Value = word;
+        // No language chosen yet (a chapter started before the menu ever ran) reads as English, as the talk does;
+        // a code that is none of the seven leaves the word alone.
+        string code = Prefs.GetString(StoredKeys.Lang);
+        if (code.Length == 0) code = LanguageCodes.English;
+        if (Word(code, level) is { } word && text != null) text.Value = word;
     }
 }

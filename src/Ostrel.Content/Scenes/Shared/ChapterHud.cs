@@ -32,7 +32,7 @@ public static class ChapterHud
         ChatterBuilder.ForMates(scene, core.Record);
         AlarmSphereBuilder.Build(core.Player.Controller);
         // The player's view and every other camera built so far leave the map's and the radar's own layers alone.
-        foreach (Camera camera in scene.World.FindObjectsOfType<Camera>())
+        foreach (Camera camera in SceneLookup.All<Camera>(scene))
         {
             if (camera.GameObject.Name == MapBuilder.CameraName) continue;
             camera.CullingMask &= ~((1 << MapLayer) | (1 << RadarLayer));

@@ -49,7 +49,7 @@ public static class HealthBarBuilder
     /// <summary>Segments for every main monster's bar that has none yet (the monster builder makes the bar bare).</summary>
     public static void DressMonsters(Scene scene)
     {
-        foreach (HealthBarEnemy hbe in scene.World.FindObjectsOfType<HealthBarEnemy>())
+        foreach (HealthBarEnemy hbe in SceneLookup.All<HealthBarEnemy>(scene))
         {
             if (hbe.H.Count == 0) Dress(hbe, EnemySegments, Color.White);
         }
@@ -65,13 +65,13 @@ public static class HealthBarBuilder
             HPBarFriends friends = bar.AddComponent<HPBarFriends>();
             friends.aimain = brain;
             friends.HP_friends = HPBarFriends.MateFullHealth;
-            Dress(friends, MateSegments, MateLit);
+            Dress(friends, MateSegments, MateLit, "HealthSegmentPlain");
         }
     }
 
-    private static void Dress(SegmentedBar bar, int count, Color lit)
+    private static void Dress(SegmentedBar bar, int count, Color lit, string sprite = "HealthSegment")
     {
-        Sprite segment = SpriteBank.Shared["HealthSegment"];
+        Sprite segment = SpriteBank.Shared[sprite];
         bar.H.Clear();
         for (int k = 0; k < count; k++)
         {

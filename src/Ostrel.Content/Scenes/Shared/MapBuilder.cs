@@ -183,7 +183,8 @@ public static class MapBuilder
     {
         RectTransform box = Ui.Rect(parent, "HealthReadout", at, new Vector2(380f, 80f), anchor);
         Image swatch = Ui.Image(box, SpriteBank.Shared["Button"], new Color(0.35f, 0.9f, 0.45f));
-        UiText word = Ui.Label(box.Transform, "Text", "", 40, Vector2.Zero, new Vector2(360f, 70f), color: new Color(0.06f, 0.07f, 0.08f), bold: true);
+        // Light on the swatch: the button sprite under the tint is dark, so a dark word could not be read.
+        UiText word = Ui.Label(box.Transform, "Text", "", 40, Vector2.Zero, new Vector2(360f, 70f), color: new Color(0.94f, 0.95f, 0.9f), bold: true);
         SpriteHeathPlayer readout = box.GameObject.AddComponent<SpriteHeathPlayer>();
         readout.IP = ip;
         readout.text = word;

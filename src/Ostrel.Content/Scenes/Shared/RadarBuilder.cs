@@ -65,12 +65,12 @@ public static class RadarBuilder
 
     private static void MarkAll(Scene scene)
     {
-        World world = scene.World;
-        foreach (HPMonster2 m in world.FindObjectsOfType<HPMonster2>()) Mark(m.Transform, Radar.MonsterTag);
-        foreach (Zombie0AI z in world.FindObjectsOfType<Zombie0AI>()) Mark(z.Transform, Radar.MonsterTag);
-        foreach (Boss b in world.FindObjectsOfType<Boss>()) Mark(b.Transform, Radar.MonsterTag);
-        foreach (TakeItemPAmmo a in world.FindObjectsOfType<TakeItemPAmmo>()) Mark(a.Transform, Radar.AmmoTag);
-        foreach (TakeItem t in world.FindObjectsOfType<TakeItem>())
+        // Templates are marked too, so the zombies a spawner makes and the ammunition a monster drops carry theirs.
+        foreach (HPMonster2 m in SceneLookup.All<HPMonster2>(scene)) Mark(m.Transform, Radar.MonsterTag);
+        foreach (Zombie0AI z in SceneLookup.All<Zombie0AI>(scene)) Mark(z.Transform, Radar.MonsterTag);
+        foreach (Boss b in SceneLookup.All<Boss>(scene)) Mark(b.Transform, Radar.MonsterTag);
+        foreach (TakeItemPAmmo a in SceneLookup.All<TakeItemPAmmo>(scene)) Mark(a.Transform, Radar.AmmoTag);
+        foreach (TakeItem t in SceneLookup.All<TakeItem>(scene))
         {
             bool quest = t.items.Exists(i => i != null && i.id is 104 or 106);
             Mark(t.Transform, quest ? Radar.TargetTag : Radar.AmmoTag);

@@ -33,4 +33,18 @@ public static class SceneLookup
     /// <summary>A reference an earlier part of the build sets; <paramref name="what"/> says where it should point.</summary>
     public static T Need<T>(Scene scene, T? value, string what) where T : class =>
         value ?? throw new MissingSceneObjectException(scene.Name, what);
+
+    /// <summary>
+    /// Every <typeparamref name="T"/> on the objects of <paramref name="scene"/>, hidden ones and templates included.
+    /// A scene being built is not yet among the world's running objects, so its builders look here, not there.
+    /// </summary>
+    public static List<T> All<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        foreach (GameObject root in scene.RootObjects)
+        {
+            if (!root.IsDestroyed) found.AddRange(root.GetComponentsInChildren<T>(includeInactive: true));
+        }
+        return found;
+    }
 }
