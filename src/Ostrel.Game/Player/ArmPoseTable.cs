@@ -6,7 +6,8 @@ namespace Ostrel.Game;
 /// <summary>
 /// The eighteen arm poses, indexed by <see cref="ArmPose"/>: for each of the four handles a local position in the
 /// handle parent's units and a local rotation as Euler angles in degrees. The hit handles never turn. Each
-/// weapon holds lower than it aims; a flinch throws the hands up and back; a reload drops the magazine hand away.
+/// weapon holds lower than it aims; a long gun's fore hand stays under the line of sight, so the target shows; a
+/// flinch throws the hands up and back; a reload drops the magazine hand away.
 /// </summary>
 public static class ArmPoseTable
 {
@@ -30,13 +31,13 @@ public static class ArmPoseTable
         LLow + new Vector3(-0.6f, -2.4f, 0f),   // 5 pistol in one hand
         LUp + new Vector3(-0.6f, 0.6f, -1.0f),  // 6 pistol close to the chest
         LUp + new Vector3(-0.5f, 1.4f, -2.2f),  // 7 pistol flinch
-        LUp + new Vector3(-0.5f, 0.6f, 2.4f),   // 8 automatic raised: hand far out on the guard
+        LUp + new Vector3(-0.5f, -0.6f, 2.4f),  // 8 automatic raised: hand far out on the guard
         LLow + new Vector3(-0.3f, -0.6f, 1.8f), // 9 automatic lowered
         LUp + new Vector3(-1.6f, -3.2f, 0.4f),  // 10 automatic reload: magazine out
         LUp + new Vector3(-0.8f, -1.4f, 1.2f),  // 11 automatic reload: magazine in
         LUp + new Vector3(-0.8f, 1.8f, 0.2f),   // 12 automatic flinch
         LLow + new Vector3(0.2f, -0.9f, 2.6f),  // 13 shotgun lowered
-        LUp + new Vector3(-0.2f, 0.3f, 3.0f),   // 14 shotgun raised: hand on the pump
+        LUp + new Vector3(-0.2f, -0.9f, 3.0f),  // 14 shotgun raised: hand on the pump
         LUp + new Vector3(-0.9f, -2.2f, 1.6f),  // 15 shotgun reload: shell hand down
         LUp + new Vector3(-0.2f, 0.1f, 1.6f),   // 16 shotgun pump drawn back
         LUp + new Vector3(-0.6f, 1.9f, 0.8f),   // 17 shotgun flinch
