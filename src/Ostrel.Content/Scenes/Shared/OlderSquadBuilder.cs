@@ -123,7 +123,7 @@ public sealed class OlderSquadBuilder
     public static Transform Chest(GameObject fighter) =>
         fighter.Transform.Find("Chest") ?? Parts.Node(fighter.Transform, "Chest", new Vector3(0f, 1.3f, 0f)).Transform;
 
-    /// <summary>The seen body from <paramref name="template"/>, named "Model" and set on the root, with its animator.</summary>
+    /// <summary>The seen body from <paramref name="template"/>, named "Model", standing at the root's origin, with its animator.</summary>
     private Animator Model(GameObject root, string template, AnimatorController controller)
     {
         GameObject model = _templates.Place(template, root.Transform.Position, 0f, root.Transform);
