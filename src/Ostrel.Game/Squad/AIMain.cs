@@ -53,25 +53,10 @@ public class AIMain : Component
         ResetPosMove();
     }
 
-    /// <summary>
-    /// Draws a new formation point: the six points share 119 of the 120 draws almost evenly; a draw of 0 or 100 keeps
-    /// the point followed now.
-    /// </summary>
+    /// <summary>Draws a new formation point by <see cref="MateRules.FormationPick"/>; a draw that picks none keeps the point followed now.</summary>
     public void ResetPosMove()
     {
-        int r = Random.Range(0, 120);
-        int k = r switch
-        {
-            >= 101 => 0,
-            >= 81 and <= 99 => 1,
-            >= 61 and <= 80 => 2,
-            >= 41 and <= 60 => 3,
-            >= 21 and <= 40 => 4,
-            >= 1 and <= 20 => 5,
-            _ => -1,
-        };
-        if (k < 0 || k >= AIPosition.Count || AIPosition[k] is not { } point || point == null) return;
-        player = point.Transform;
+        if (MateRules.FormationPick(Random, AIPosition) is { } point) player = point;
     }
 
     protected override void FixedUpdate()
@@ -117,11 +102,7 @@ public class AIMain : Component
             }
             return;
         }
-        if (AIHeal >= FullHealth) return;
-        timerHP -= dt;
-        if (timerHP > 0f) return;
-        timerHP = 1f;
-        AIHeal += 1;
+        MateRules.Regain(ref AIHeal, ref timerHP, FullHealth, dt);
     }
 
     private void Sight(float dt)

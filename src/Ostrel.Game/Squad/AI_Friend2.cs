@@ -50,25 +50,10 @@ public partial class AI_Friend2 : Component
 
     protected override void Start() => ResetPosMove();
 
-    /// <summary>
-    /// Picks the formation point to follow from a draw of 0..119: six bands of about twenty, and the two draws that
-    /// fall between bands (0 and 100) keep the point it has.
-    /// </summary>
+    /// <summary>Picks the formation point to follow by <see cref="MateRules.FormationPick"/>; a draw that picks none keeps the point it has.</summary>
     public void ResetPosMove()
     {
-        int r = Random.Range(0, 120);
-        int entry = r switch
-        {
-            >= 101 => 0,
-            >= 81 and <= 99 => 1,
-            >= 61 and <= 80 => 2,
-            >= 41 and <= 60 => 3,
-            >= 21 and <= 40 => 4,
-            >= 1 and <= 20 => 5,
-            _ => -1,
-        };
-        if (entry < 0 || entry >= AIPosition.Count || AIPosition[entry] is not { } point || point.IsDestroyed) return;
-        player = point.Transform;
+        if (MateRules.FormationPick(Random, AIPosition) is { } point) player = point;
     }
 
     protected override void FixedUpdate()
@@ -79,15 +64,7 @@ public partial class AI_Friend2 : Component
             DownStep(dt);
             return;
         }
-        if (AIHeal < FullHealth)
-        {
-            timerHP -= dt;
-            if (timerHP <= 0f)
-            {
-                timerHP = 1f;
-                AIHeal += 1;
-            }
-        }
+        MateRules.Regain(ref AIHeal, ref timerHP, FullHealth, dt);
         switch (Status)
         {
             case MateStatus.MateFight:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Engine;
 using Ostrel.Game;
@@ -6,22 +7,42 @@ using Ostrel.Game;
 namespace Ostrel.Content.Scenes.Shared;
 
 /// <summary>
-/// What the enemy and squad builders make alike on a body: the enemy's root, the holder of a builder's templates,
-/// the sound sources, the collider the squad's sight finds, the zones round an enemy and the ammunition it leaves.
+/// What the enemy and squad builders make alike on a body: the roots and their agents, the holder of a builder's
+/// templates, the sound sources, the muzzle flash, the damage number, the collider the squad's sight finds, the zones
+/// round an enemy and the ammunition it leaves.
 /// </summary>
 public static class BodyParts
 {
     /// <summary>
-    /// An enemy's root, tagged "Allmonsters", its feet at <paramref name="at"/>, facing along <paramref name="yaw"/>;
-    /// at the top of the scene unless a <paramref name="parent"/> is given.
+    /// A body's root, its feet at <paramref name="at"/>, facing along <paramref name="yaw"/>; at the top of the scene
+    /// unless a <paramref name="parent"/> is given.
     /// </summary>
-    public static GameObject EnemyRoot(Scene scene, string name, Vector3 at, float yaw, Transform? parent = null)
+    public static GameObject Root(Scene scene, string name, Vector3 at, float yaw, Transform? parent = null)
     {
         GameObject root = parent == null ? scene.CreateObject(name) : new GameObject(parent, name);
-        root.Tag = "Allmonsters";
         root.Transform.Position = at;
         root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
         return root;
+    }
+
+    /// <summary>An enemy's root: a <see cref="Root"/> tagged "Allmonsters".</summary>
+    public static GameObject EnemyRoot(Scene scene, string name, Vector3 at, float yaw, Transform? parent = null)
+    {
+        GameObject root = Root(scene, name, at, yaw, parent);
+        root.Tag = "Allmonsters";
+        return root;
+    }
+
+    /// <summary>The agent that walks <paramref name="body"/>: its size, how fast it gets going and turns, and how near it stops.</summary>
+    public static NavMeshAgent Agent(GameObject body, float radius, float height, float acceleration, float angularSpeed, float stoppingDistance)
+    {
+        NavMeshAgent agent = body.AddComponent<NavMeshAgent>();
+        agent.Radius = radius;
+        agent.Height = height;
+        agent.Acceleration = acceleration;
+        agent.AngularSpeed = angularSpeed;
+        agent.StoppingDistance = stoppingDistance;
+        return agent;
     }
 
     /// <summary>
@@ -61,6 +82,41 @@ public static class BodyParts
         s.MinDistance = 3f;
         s.MaxDistance = reach;
         return s;
+    }
+
+    /// <summary>A rifle's flash: one burst of <paramref name="sparks"/> yellow sparks in a narrow cone, gone as it cools to red.</summary>
+    public static ParticleSystem MuzzleFlash(Transform parent, string name, Vector3 at, float lifetime, float size, int sparks)
+    {
+        GameObject o = Parts.Node(parent, name, at);
+        ParticleSystem p = o.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Loop = false;
+        p.Duration = 0.06f;
+        p.StartLifetime = lifetime;
+        p.StartSpeed = 2.5f;
+        p.StartSize = size;
+        p.EndSizeFactor = 0.3f;
+        p.StartColor = new Color(1f, 0.85f, 0.45f);
+        p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        p.Shape = ParticleShape.Cone;
+        p.ShapeAngle = 18f;
+        p.Bursts.Add(new ParticleBurst(0f, sparks));
+        return p;
+    }
+
+    /// <summary>The template of the number a hit shows over an enemy, floating up and facing the camera.</summary>
+    public static GameObject DamageNumber(Transform holder)
+    {
+        var o = new GameObject(holder, "DamageNumber");
+        TextMesh text = o.AddComponent<TextMesh>();
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Alignment = TextAlignment.Center;
+        text.CharacterSize = 0.05f;
+        text.FontSize = 48;
+        text.Color = Palette.BloodBright.Mix(Palette.GlassLit, 0.35f);
+        text.FaceCamera = true;
+        o.AddComponent<FloatingText>();
+        return o;
     }
 
     /// <summary>

@@ -31,12 +31,7 @@ public static class BossBuilder
 
         GameObject root = BodyParts.EnemyRoot(scene, name, at, yaw);
 
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.9f;
-        agent.Height = 3.6f;
-        agent.Acceleration = 30f;
-        agent.AngularSpeed = 300f;
-        agent.StoppingDistance = 1.5f;
+        NavMeshAgent agent = BodyParts.Agent(root, radius: 0.9f, height: 3.6f, acceleration: 30f, angularSpeed: 300f, stoppingDistance: 1.5f);
 
         Boss boss = root.AddComponent<Boss>();
         boss.NavMonster = agent;

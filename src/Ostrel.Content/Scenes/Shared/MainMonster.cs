@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ostrel.Content.Animations;
-using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Sounds;
 using Ostrel.Engine;
@@ -53,7 +52,7 @@ public sealed class MainMonsterBuilder
         _limbL = Limb(holder.Transform, Humanoid.LHand);
         _limbR = Limb(holder.Transform, Humanoid.RHand);
         _limbHead = Limb(holder.Transform, Humanoid.Head);
-        _number = Number(holder.Transform);
+        _number = BodyParts.DamageNumber(holder.Transform);
         _ammo = BodyParts.AmmoDrop(holder.Transform, _kit, scene.World, DropItemId);
     }
 
@@ -65,12 +64,7 @@ public sealed class MainMonsterBuilder
     {
         GameObject root = BodyParts.EnemyRoot(_scene, name, at, yaw, parent);
 
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.45f;
-        agent.Height = 2.4f;
-        agent.Acceleration = 24f;
-        agent.AngularSpeed = 540f;
-        agent.StoppingDistance = 0.5f;
+        NavMeshAgent agent = BodyParts.Agent(root, radius: 0.45f, height: 2.4f, acceleration: 24f, angularSpeed: 540f, stoppingDistance: 0.5f);
 
         HPMonster2 monster = root.AddComponent<HPMonster2>();
         monster.agent = agent;
@@ -204,20 +198,6 @@ public sealed class MainMonsterBuilder
         body.Mass = LimbMass;
         body.AngularDrag = 0.5f;
         return limb;
-    }
-
-    private static GameObject Number(Transform holder)
-    {
-        var o = new GameObject(holder, "DamageNumber");
-        TextMesh text = o.AddComponent<TextMesh>();
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.CharacterSize = 0.05f;
-        text.FontSize = 48;
-        text.Color = Palette.BloodBright.Mix(Palette.GlassLit, 0.35f);
-        text.FaceCamera = true;
-        o.AddComponent<FloatingText>();
-        return o;
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ostrel.Content.Animations;
-using Ostrel.Content.Kit;
 using Ostrel.Content.Models;
 using Ostrel.Content.Sounds;
 using Ostrel.Engine;
@@ -35,34 +34,20 @@ public sealed class OlderSquadBuilder
         _templates = Templates.Of(scene.World);
         _mateController = MateController();
         _monsterController = MonsterController();
-        GameObject holder = scene.CreateObject(TemplatesName);
-        // Inactive before anything is added, so no template ever wakes.
-        holder.SetActive(false);
-        _number = Number(holder.Transform);
+        GameObject holder = BodyParts.TemplateHolder(scene, TemplatesName);
+        _number = BodyParts.DamageNumber(holder.Transform);
     }
 
     /// <summary>An older mate at <paramref name="at"/> that holds the formation points <paramref name="posts"/> (six).</summary>
     public AIMain Mate(string name, Vector3 at, float yaw, SoldierLook look, IReadOnlyList<GameObject> posts, Transform parent)
     {
-        GameObject root = new(parent, name);
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.35f;
-        agent.Height = 1.8f;
-        agent.Acceleration = 30f;
-        agent.AngularSpeed = 540f;
-        agent.StoppingDistance = 0.3f;
+        GameObject root = BodyParts.Root(_scene, name, at, yaw, parent);
         AIMain mate = root.AddComponent<AIMain>();
-        mate.agent = agent;
+        mate.agent = BodyParts.Agent(root, radius: 0.35f, height: 1.8f, acceleration: 30f, angularSpeed: 540f, stoppingDistance: 0.3f);
         mate.AIPosition = [.. posts];
 
-        GameObject model = _templates.Place("Soldier" + look.Name, at, yaw, root.Transform);
-        model.Name = ModelName;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
-        mate.anim = model.AddComponent<Animator>();
-        mate.anim.Controller = _mateController;
+        mate.anim = Model(root, "Soldier" + look.Name, _mateController);
+        GameObject model = mate.anim.GameObject;
 
         GameObject box = Parts.Node(root.Transform, HitBoxName, new Vector3(0f, 0.9f, 0f));
         box.Tag = "AIFriends";
@@ -83,24 +68,12 @@ public sealed class OlderSquadBuilder
     /// <summary>A first-generation monster standing at <paramref name="at"/>, idle until something wakes it.</summary>
     public HealMonster Monster(string name, Vector3 at, float yaw, Transform parent)
     {
-        GameObject root = new(parent, name);
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.5f;
-        agent.Height = 2f;
-        agent.Acceleration = 20f;
-        agent.AngularSpeed = 400f;
-        agent.StoppingDistance = 1.5f;
+        GameObject root = BodyParts.Root(_scene, name, at, yaw, parent);
         HealMonster monster = root.AddComponent<HealMonster>();
-        monster.NavMonster = agent;
+        monster.NavMonster = BodyParts.Agent(root, radius: 0.5f, height: 2f, acceleration: 20f, angularSpeed: 400f, stoppingDistance: 1.5f);
 
-        GameObject model = _templates.Place("FirstGenMonster", at, yaw, root.Transform);
-        model.Name = ModelName;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
-        monster.Anim = model.AddComponent<Animator>();
-        monster.Anim.Controller = _monsterController;
+        monster.Anim = Model(root, "FirstGenMonster", _monsterController);
+        GameObject model = monster.Anim.GameObject;
         // The body that is thrown at death; no ray stops on it, so the mates' probes reach the hit box.
         model.Layer = LayerMask.IgnoreRaycast;
         CapsuleCollider body = model.AddComponent<CapsuleCollider>();
@@ -150,50 +123,25 @@ public sealed class OlderSquadBuilder
     public static Transform Chest(GameObject fighter) =>
         fighter.Transform.Find("Chest") ?? Parts.Node(fighter.Transform, "Chest", new Vector3(0f, 1.3f, 0f)).Transform;
 
-    private static AudioSource Voice(GameObject root, string name, float volume)
+    /// <summary>The seen body from <paramref name="template"/>, named "Model", standing at the root's origin, with its animator.</summary>
+    private Animator Model(GameObject root, string template, AnimatorController controller)
     {
-        GameObject o = Parts.Node(root.Transform, name, new Vector3(0f, 1.5f, 0f));
-        AudioSource s = o.AddComponent<AudioSource>();
-        s.PlayOnAwake = false;
-        s.Volume = volume;
-        s.SpatialBlend = 1f;
-        s.MinDistance = 3f;
-        s.MaxDistance = 45f;
-        return s;
+        GameObject model = _templates.Place(template, root.Transform.Position, 0f, root.Transform);
+        model.Name = ModelName;
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        Animator anim = model.AddComponent<Animator>();
+        anim.Controller = controller;
+        return anim;
     }
+
+    private static AudioSource Voice(GameObject root, string name, float volume) => BodyParts.Voice(root, name, 1.5f, volume, 45f);
 
     private static ParticleSystem Flash(Transform grip)
     {
-        GameObject o = Parts.Node(grip, MuzzleName, new Vector3(0f, 0f, 0.45f));
-        ParticleSystem p = o.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Loop = false;
-        p.Duration = 0.06f;
-        p.StartLifetime = 0.06f;
-        p.StartSpeed = 2.5f;
-        p.StartSize = 0.1f;
-        p.EndSizeFactor = 0.3f;
-        p.StartColor = new Color(1f, 0.85f, 0.45f);
-        p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
-        p.Shape = ParticleShape.Cone;
-        p.ShapeAngle = 18f;
+        ParticleSystem p = BodyParts.MuzzleFlash(grip, MuzzleName, new Vector3(0f, 0f, 0.45f), lifetime: 0.06f, size: 0.1f, sparks: 8);
         p.SimulationSpace = ParticleSimulationSpace.Local;
-        p.Bursts.Add(new ParticleBurst(0f, 8));
         return p;
-    }
-
-    private static GameObject Number(Transform holder)
-    {
-        var o = new GameObject(holder, "DamageNumber");
-        TextMesh text = o.AddComponent<TextMesh>();
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.CharacterSize = 0.05f;
-        text.FontSize = 48;
-        text.Color = Palette.BloodBright.Mix(Palette.GlassLit, 0.35f);
-        text.FaceCamera = true;
-        o.AddComponent<FloatingText>();
-        return o;
     }
 
     /// <summary>Standing, running, aiming and firing, the reload, lying down and getting up.</summary>

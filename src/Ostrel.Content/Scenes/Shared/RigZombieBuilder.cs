@@ -24,14 +24,8 @@ public static class RigZombieBuilder
 
     public static ZombieAI Build(Scene scene, string name, Vector3 at, float yaw, Transform player, Transform? parent = null)
     {
-        GameObject root = parent == null ? scene.CreateObject(name) : new GameObject(parent, name);
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.4f;
-        agent.Height = 1.8f;
-        agent.Acceleration = 6f;
-        agent.AngularSpeed = 0f;
+        GameObject root = BodyParts.Root(scene, name, at, yaw, parent);
+        NavMeshAgent agent = BodyParts.Agent(root, radius: 0.4f, height: 1.8f, acceleration: 6f, angularSpeed: 0f, stoppingDistance: 0f);
         // The brain turns the body itself; the agent only carries it.
         agent.UpdateRotation = false;
         ZombieAI brain = root.AddComponent<ZombieAI>();

@@ -106,12 +106,7 @@ public static class SquadBuilder
         rb.IsKinematic = true;
         rb.UseGravity = false;
 
-        NavMeshAgent agent = mate.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.4f;
-        agent.Height = 1.8f;
-        agent.Acceleration = 20f;
-        agent.AngularSpeed = 540f;
-        agent.StoppingDistance = 1f;
+        NavMeshAgent agent = BodyParts.Agent(mate, radius: 0.4f, height: 1.8f, acceleration: 20f, angularSpeed: 540f, stoppingDistance: 1f);
         brain.agent = agent;
         brain.SpeedWalk = WalkSpeed;
         brain.SpeedRun = RunSpeed;
@@ -123,7 +118,7 @@ public static class SquadBuilder
         Transform grip = SceneLookup.Need(mate.Transform, Physical.RigPath(Humanoid.RHand) + "/Grip");
         GameObject rifle = kit.Weapon(grip, Rifles[i]);
         Transform muzzle = SceneLookup.Need(rifle.Transform, "Muzzle");
-        brain.AEffect = Flash(muzzle);
+        brain.AEffect = BodyParts.MuzzleFlash(muzzle, "AEffect", Vector3.Zero, lifetime: 0.07f, size: 0.07f, sparks: 16);
 
         string rifleName = WeaponDesigns.ById(Rifles[i]).Name;
         brain.AudioS = Source(mate, "ShotSound", 1f, 60f);
@@ -133,25 +128,6 @@ public static class SquadBuilder
 
         brain.ZzzSprite = Sleep(mate);
         Sight(mate, brain);
-    }
-
-    private static ParticleSystem Flash(Transform muzzle)
-    {
-        GameObject o = Parts.Node(muzzle, "AEffect", Vector3.Zero);
-        ParticleSystem p = o.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Loop = false;
-        p.Duration = 0.06f;
-        p.StartLifetime = 0.07f;
-        p.StartSpeed = 2.5f;
-        p.StartSize = 0.07f;
-        p.EndSizeFactor = 0.3f;
-        p.StartColor = new Color(1f, 0.85f, 0.45f);
-        p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
-        p.Shape = ParticleShape.Cone;
-        p.ShapeAngle = 18f;
-        p.Bursts.Add(new ParticleBurst(0f, 16));
-        return p;
     }
 
     private static AudioSource Source(GameObject mate, string name, float volume, float reach) => BodyParts.Voice(mate, name, 1.3f, volume, reach);

@@ -31,14 +31,7 @@ public static class SurroundingsKit
 
     private static Transform Root(Scene scene) => (scene.Find(RootName) ?? scene.CreateObject(RootName)).Transform;
 
-    private static Transform Templates(Scene scene)
-    {
-        GameObject? t = scene.Find(TemplatesName);
-        if (t != null) return t.Transform;
-        t = scene.CreateObject(TemplatesName);
-        t.SetActive(false);
-        return t.Transform;
-    }
+    private static Transform Templates(Scene scene) => (scene.Find(TemplatesName) ?? BodyParts.TemplateHolder(scene, TemplatesName)).Transform;
 
     /// <summary>
     /// The legs' children on the player and on each mate ("ReshetkaLegs", "WAterLegs"), all off until a zone
@@ -162,6 +155,7 @@ public static class SurroundingsKit
         for (int i = 0; i < edges.Length; i++) outer(Zone<T>(surface.Transform, "ZoneOut" + i, edges[i].At, edges[i].Size));
     }
 
+    // A trigger box standing on the ground at its place, on layer 2 so no ray sees it.
     private static T Zone<T>(Transform parent, string name, Vector3 at, Vector3 size) where T : Component, new()
     {
         GameObject z = Parts.Node(parent, name, at);
@@ -367,13 +361,7 @@ public static class SurroundingsKit
         display.width = pictureWidth;
         display.height = pictureHeight;
 
-        GameObject zoneObject = Parts.Node(desk.Transform, "PostZone", new Vector3(0f, 0f, -1.2f));
-        zoneObject.Layer = LayerMask.IgnoreRaycast;
-        BoxCollider zone = zoneObject.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 1f, 0f);
-        zone.Size = new Vector3(2.4f, 2f, 1.8f);
-        MonitorPost post = zoneObject.AddComponent<MonitorPost>();
+        MonitorPost post = Zone<MonitorPost>(desk.Transform, "PostZone", new Vector3(0f, 0f, -1.2f), new Vector3(2.4f, 2f, 1.8f));
         post.screen = frame.GameObject;
         post.postCamera = camera;
         return post;

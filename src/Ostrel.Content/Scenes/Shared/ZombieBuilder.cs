@@ -70,11 +70,7 @@ public sealed class ZombieBuilder
     {
         GameObject root = BodyParts.EnemyRoot(_scene, name, at, yaw, parent);
 
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.Height = 1.9f;
-        agent.Acceleration = 8f;
-        agent.AngularSpeed = 240f;
-        agent.StoppingDistance = 0.5f;
+        NavMeshAgent agent = BodyParts.Agent(root, radius: 0.5f, height: 1.9f, acceleration: 8f, angularSpeed: 240f, stoppingDistance: 0.5f);
 
         Zombie0AI zombie = root.AddComponent<Zombie0AI>();
         zombie.agent = agent;
