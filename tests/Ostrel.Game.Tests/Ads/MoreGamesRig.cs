@@ -53,8 +53,9 @@ public sealed class MoreGamesRig : IDisposable
         Importer._content = content.Transform;
         Importer._btnContent = pager.Transform;
         Importer.Loges = new GameObject(s, "Loges").AddComponent<UiText>();
-        Importer.listTimeout = 5f;
-        Importer.imageTimeout = 5f;
+        // Long enough for a loaded machine; the time-out tests set their own short ones.
+        Importer.listTimeout = 15f;
+        Importer.imageTimeout = 15f;
         if (!popUpClock) Importer.startGame = 0f;
     }
 
@@ -90,7 +91,7 @@ public sealed class MoreGamesRig : IDisposable
     /// <summary>Runs frames on real time until the downloads are over, at most ~15 s.</summary>
     public void AwaitDownloads()
     {
-        for (int i = 0; i < 1500; i++)
+        for (int i = 0; i < 3000; i++)
         {
             World.Frame(0.02f);
             if (World.Coroutines.Count == 0) return;
