@@ -62,6 +62,10 @@ internal sealed unsafe class Renderer : IDisposable
 
     public FontAtlas RegularFont => _regular;
 
+    /// <summary>What the last <see cref="Draw"/> submitted, over every camera.</summary>
+    public RenderCounts Counts { get; private set; }
+    private RenderCounts _counts;
+
     /// <summary>Where problems with drawn data are reported (the world's log).</summary>
     public Action<string>? Warn { get; set; }
 
@@ -77,6 +81,7 @@ internal sealed unsafe class Renderer : IDisposable
     public void Draw(E.DrawList d, int screenW, int screenH)
     {
         _frame++;
+        _counts = default;
         // New characters join the atlas before anything is drawn, so a new line of dialogue never shows '?'.
         foreach (E.UiDrawCommand c in d.Ui.Commands)
         {
@@ -133,6 +138,7 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         DrawUi(d.Ui, screenW, screenH);
+        Counts = _counts;
     }
 
     /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
@@ -216,7 +222,7 @@ internal sealed unsafe class Renderer : IDisposable
             if ((cam.CullingMask & (1 << m.Layer)) == 0) continue;
             Vector3 at = m.World.Translation;
             float dist = Vector3.Distance(at, cam.Position);
-            if (dist > drawDistance + BoundRadius(m)) continue;
+            if (dist > drawDistance + BoundRadius(m)) { _counts.Culled++; continue; }
             if (m.Material.Transparent || m.Material.Color.A < 0.999f) { _transparent.Add((dist, i)); continue; }
             DrawMesh(m);
         }
@@ -323,6 +329,8 @@ internal sealed unsafe class Renderer : IDisposable
         float unlit = mat.Unlit ? 1f : 0f;
         Raylib.SetShaderValue(_lit, _locUnlit, &unlit, ShaderUniformDataType.Float);
         Raylib.DrawMesh(mesh, _material, Coords.ToRaylibMatrix(m.World));
+        _counts.Draws++;
+        _counts.Triangles += mesh.TriangleCount;
     }
 
     // ---- immediate-mode 3D: lines, sprites, world text, particles ----
@@ -767,6 +775,9 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_lit);
     }
+
+    /// <summary>Mesh draws and their triangles sent to the GPU in a frame, and meshes left out before drawing.</summary>
+    public struct RenderCounts { public int Draws; public long Triangles; public int Culled; public int TargetCamerasSkipped; }
 
     private struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public long LastUsed; }
     private struct GpuTexture { public Texture2D Texture; public int Version; public long LastUsed; }
