@@ -21,6 +21,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Dictionary<E.RenderTexture, GpuTarget> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
+    private readonly List<(float Distance, int Index)> _opaque = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
@@ -93,6 +94,8 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
+            // A picture nobody shows this frame (the inventory's preview with its window shut) is not drawn.
+            if (!Shown(d, cam.Target)) { _counts.TargetCamerasSkipped++; continue; }
             RenderTexture2D target = Target(cam.Target);
             Raylib.BeginTextureMode(target);
             Clear(cam, d.Settings);
@@ -139,6 +142,19 @@ internal sealed unsafe class Renderer : IDisposable
 
         DrawUi(d.Ui, screenW, screenH);
         Counts = _counts;
+    }
+
+    private static bool Shown(E.DrawList d, E.RenderTexture target)
+    {
+        foreach (E.UiDrawCommand c in d.Ui.Commands)
+        {
+            if (ReferenceEquals(c.Texture, target)) return true;
+        }
+        foreach (E.MeshDraw m in d.Meshes)
+        {
+            if (ReferenceEquals(m.Material.Texture, target)) return true;
+        }
+        return false;
     }
 
     /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
@@ -215,17 +231,23 @@ internal sealed unsafe class Renderer : IDisposable
 
         SetLighting(d, pos);
         float drawDistance = d.Quality.DrawDistance;
+        var frustum = new E.ViewFrustum(cam, aspect);
         _transparent.Clear();
+        _opaque.Clear();
         for (int i = 0; i < d.Meshes.Count; i++)
         {
             E.MeshDraw m = d.Meshes[i];
             if ((cam.CullingMask & (1 << m.Layer)) == 0) continue;
             Vector3 at = m.World.Translation;
             float dist = Vector3.Distance(at, cam.Position);
-            if (dist > drawDistance + BoundRadius(m)) { _counts.Culled++; continue; }
+            (Vector3 centre, float radius) = WorldSphere(m);
+            if (dist > drawDistance + radius || !frustum.Sees(centre, radius)) { _counts.Culled++; continue; }
             if (m.Material.Transparent || m.Material.Color.A < 0.999f) { _transparent.Add((dist, i)); continue; }
-            DrawMesh(m);
+            _opaque.Add((dist, i));
         }
+        // Near to far, so the depth test throws away hidden pixels before they are shaded.
+        _opaque.Sort(NearFirst);
+        foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -257,13 +279,16 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private static float BoundRadius(in E.MeshDraw m)
+    private static (Vector3 Centre, float Radius) WorldSphere(in E.MeshDraw m)
     {
-        (Vector3 min, Vector3 max) = m.Mesh.Bounds;
+        (Vector3 centre, float radius) = m.Mesh.BoundingSphere;
         float scale = MathF.Max(new Vector3(m.World.M11, m.World.M12, m.World.M13).Length(),
             MathF.Max(new Vector3(m.World.M21, m.World.M22, m.World.M23).Length(), new Vector3(m.World.M31, m.World.M32, m.World.M33).Length()));
-        return (max - min).Length() * 0.5f * scale;
+        return (Vector3.Transform(centre, m.World), radius * scale);
     }
+
+    private static readonly Comparison<(float Distance, int Index)> NearFirst = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
 
     private void SetLighting(E.DrawList d, Vector3 viewPosRl)
     {
