@@ -20,15 +20,19 @@ internal static class Program
                 ChapterBench.Run(frames);
                 BusyChapterBench.Run(frames);
                 return 0;
+            case "busy":
+                BusyChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int bf) ? bf : 1800);
+                return 0;
             case "render":
                 return RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out int rf) ? rf : 600, args.Length > 2 ? args[2] : null);
             case "start":
                 return StartBench.Run(args.Length > 1 && int.TryParse(args[1], out int launches) ? launches : 3);
             default:
-                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | render [frames] [shot folder] | start [launches]");
+                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | render [frames] [shot folder] | start [launches]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
                 Console.WriteLine("  chapter  chapters 03 and 04 walked and aimed (idle), then 03 in a fight with crowds of 6, 30 and 100 monsters: step times, allocation by phase and component");
+                Console.WriteLine("  busy     the fight in 03 alone (the second half of chapter)");
                 Console.WriteLine("  render   (in a window, e.g. under Xvfb) 03 drawn along a camera path against an empty frame: fps, draws, triangles, culled");
                 Console.WriteLine("  start    (in a window) launch to the menu's first frame, then 02 -> 03 cold and warm");
                 return suite.Length == 0 ? 0 : 2;
