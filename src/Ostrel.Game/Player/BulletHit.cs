@@ -74,7 +74,13 @@ public class BulletHit : Component
         if (hitEnemyBlood == null) return;
         Vector3 at = ContactPoint(collision);
         Vector3 outward = collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Velocity();
-        GameObject blood = Instantiate(hitEnemyBlood, at, Rot.LookRotation(outward), touched.Transform);
+        Quaternion facing = Rot.LookRotation(outward);
+        if (Muzzle != null)
+        {
+            Muzzle.Bleed(hitEnemyBlood, at, facing, touched.Transform, BloodSeconds);
+            return;
+        }
+        GameObject blood = Instantiate(hitEnemyBlood, at, facing, touched.Transform);
         Destroy(blood, BloodSeconds);
     }
 
@@ -82,5 +88,23 @@ public class BulletHit : Component
     {
         Rigidbody? body = GetComponent<Rigidbody>();
         return body != null ? body.Velocity : Vector3.Zero;
+    }
+}
+
+/// <summary>A splash of blood from a muzzle's bullet: after its time it is hidden and goes back to the muzzle.</summary>
+public class ShotBlood : Component
+{
+    [NotCloned] internal gunMuzzle? Muzzle;
+    [NotCloned] internal ParticleSystem[] Sprays = [];
+    internal float EndsAt;
+
+    protected override void Update()
+    {
+        if (Time.Time < EndsAt) return;
+        // Off the part it struck, so the part's own end does not take the blood with it.
+        Transform.SetParent(null);
+        GameObject.SetActive(false);
+        if (Muzzle != null) Muzzle.BloodBack(this);
+        else Destroy(GameObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ostrel.Engine;
 
 namespace Ostrel.Game;
@@ -19,6 +20,8 @@ public class gunMuzzle : Component
     private readonly Stack<BulletHit> _spent = new();
     // A new template means new bullets: the spent ones are of the old kind.
     private GameObject? _spentOf;
+    private readonly Stack<ShotBlood> _blood = new();
+    private GameObject? _bloodOf;
 
     public void Shoot()
     {
@@ -70,4 +73,44 @@ public class gunMuzzle : Component
         bullet.GameObject.SetActive(false);
         _spent.Push(bullet);
     }
+
+    /// <summary>Blood where a bullet of this muzzle struck, on the part it struck, for a while.</summary>
+    internal void Bleed(GameObject template, Vector3 at, Quaternion facing, Transform part, float seconds)
+    {
+        if (_bloodOf != template)
+        {
+            while (_blood.Count > 0) Destroy(_blood.Pop().GameObject);
+            _bloodOf = template;
+        }
+        ShotBlood? blood = null;
+        while (_blood.Count > 0 && blood == null) blood = _blood.Pop();
+        if (blood == null)
+        {
+            GameObject made = Instantiate(template, at, facing, part);
+            if (!made.ActiveSelf)
+            {
+                // A hidden template makes hidden copies, whose own clock never runs: they go by the world's.
+                Destroy(made, seconds);
+                return;
+            }
+            blood = made.GetComponent<ShotBlood>() ?? made.AddComponent<ShotBlood>();
+            blood.Muzzle = this;
+            blood.Sprays = made.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        }
+        else
+        {
+            Transform t = blood.Transform;
+            t.SetParent(part);
+            t.SetPositionAndRotation(at, facing);
+            blood.GameObject.SetActive(true);
+            foreach (ParticleSystem spray in blood.Sprays)
+            {
+                spray.Clear(false);
+                spray.Play(false);
+            }
+        }
+        blood.EndsAt = Time.Time + seconds;
+    }
+
+    internal void BloodBack(ShotBlood blood) => _blood.Push(blood);
 }

@@ -89,9 +89,31 @@ public sealed class BulletTests : IDisposable
         Assert.Equal(_w.PistolMuzzle._gunMuzzle!.Position.X, blood.Position.X, 1);
         Assert.True(Vector3.Dot(blood.Forward, -Vec3.Forward) > 0.9f, "the blood faces back toward the shooter");
         _w.Steps(140);
-        Assert.False(blood.GameObject.IsDestroyed);
+        // Gone: destroyed, or taken off the part and back with the muzzle.
+        Assert.False(blood.GameObject.IsDestroyed || blood.Parent != box.Transform);
         _w.Steps(20);
-        Assert.True(blood.GameObject.IsDestroyed);
+        Assert.True(blood.GameObject.IsDestroyed || blood.Parent != box.Transform);
+    }
+
+    [Fact]
+    public void Blood_OfAnEarlierHit_IsShownAgainAtTheNextHit_OnceItsThreeSecondsAreOver()
+    {
+        GameObject held = _w.Spawn("Held");
+        held.SetActive(false);
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate(_w.Spawn("Blood", held.Transform));
+        Monster(out GameObject box);
+        FireAndWaitForContact(box);
+        Transform first = Assert.Single(box.Transform.Children);
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        _w.Steps(160);
+        Assert.Empty(box.Transform.Children);
+        Assert.False(first.GameObject.ActiveSelf);
+
+        FireAndWaitForContact(box);
+        Transform again = Assert.Single(box.Transform.Children);
+        Assert.Same(first, again);
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Equal(Ahead.Z - 0.5f, again.Position.Z, 1);
     }
 
     [Fact]
