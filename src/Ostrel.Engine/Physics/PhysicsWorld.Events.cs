@@ -124,12 +124,14 @@ public sealed partial class PhysicsWorld
         if (!_contactSeen.Add((key, begin))) return;
         if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
         // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles).
-        if (!Listens(sa.Collider) && !Listens(sb.Collider)) return;
+        bool hearsA = Listens(sa.Collider), hearsB = Listens(sb.Collider);
+        if (!hearsA && !hearsB) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
         if (sa.Body?.J != b1)
         {
             (sa, sb) = (sb, sa);
+            (hearsA, hearsB) = (hearsB, hearsA);
         }
         var pending = new PendingCollision
         {
@@ -143,8 +145,9 @@ public sealed partial class PhysicsWorld
             int n = 0;
             uint mask = data.UsageMask;
             for (int i = 0; i < 4; i++) if ((mask & (1u << i)) != 0) n++;
-            var ca = new ContactPoint[n];
-            var cb = new ContactPoint[n];
+            // Only a side that hears the contact gets its copy (a bullet on a wall: the bullet's alone).
+            ContactPoint[]? ca = hearsA ? new ContactPoint[n] : null;
+            ContactPoint[]? cb = hearsB ? new ContactPoint[n] : null;
             int k = 0;
             for (int i = 0; i < 4; i++)
             {
@@ -156,8 +159,8 @@ public sealed partial class PhysicsWorld
                 // The library's normal points from body 1 toward body 2; ours point toward the side receiving them.
                 Vector3 normal = c.Normal;
                 float separation = Vector3.Dot(p2 - p1, normal);
-                ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
-                cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
+                if (ca != null) ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
+                if (cb != null) cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
                 k++;
             }
             pending.ContactsA = ca;
@@ -236,8 +239,9 @@ public sealed partial class PhysicsWorld
             PendingCollision c = _collisions[i];
             Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             Vector3 rel = c.RelativeVelocity;
-            SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
-            SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+            // A record only for a side with someone to read it.
+            if (Listens(c.A)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
+            if (Listens(c.B)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
         }
         _collisions.Clear();
     }
