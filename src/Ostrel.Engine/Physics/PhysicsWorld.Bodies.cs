@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld
         if (s == null || s.Removed) return;
         s.Removed = true;
         c.State = null;
+        _triggerStamp++;
         EndTriggerPairs(s);
         DetachCollider(s);
         _colliders.Remove(s);
@@ -206,6 +207,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_structureDirty) return;
         _structureDirty = false;
+        _triggerStamp++;
         for (int i = 0; i < _dirtyColliders.Count; i++)
         {
             Collider c = _dirtyColliders[i];
@@ -559,6 +561,7 @@ public sealed partial class PhysicsWorld
                 changed |= s.Scale != c.Transform.LossyScale;
             }
             if (changed) MarkBodyDirty(s.Body);
+            if (s.Layer != c.GameObject.Layer) _triggerStamp++;
             s.Layer = c.GameObject.Layer;
         }
         if (_structureDirty) SyncStructure();

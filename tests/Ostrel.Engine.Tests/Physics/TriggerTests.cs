@@ -201,4 +201,48 @@ public class TriggerTests
         Assert.DoesNotContain(f.World.Physics.OverlapSphere(new Vector3(3f, 1f, 0f), 0.1f, ~0), c => c.GameObject == zone);
         Assert.Contains(f.World.Physics.OverlapSphere(new Vector3(-3f, 1f, 0f), 0.1f, ~0), c => c.GameObject == zone);
     }
+
+    /// <summary>A zone nobody hears yet, and a kinematic crate resting inside it: neither moves from here on.</summary>
+    private static (GameObject Zone, GameObject Crate) StillPair(SceneFixture f)
+    {
+        GameObject zone = f.Box("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        GameObject crate = f.Box("Crate", new Vector3(0, 1, 0), Vector3.One);
+        crate.Body(kinematic: true);
+        f.Steps(5);
+        return (zone, crate);
+    }
+
+    [Fact]
+    public void StillPair_ListenerAddedLater_HearsTheEnterAtTheNextStep()
+    {
+        using var f = new SceneFixture();
+        (_, GameObject crate) = StillPair(f);
+        ContactProbe probe = crate.AddComponent<ContactProbe>();
+        f.Steps(3);
+        Assert.Equal(["Enter:Zone", "Stay:Zone", "Stay:Zone"], probe.Events);
+    }
+
+    [Theory]
+    [InlineData("layer matrix")]
+    [InlineData("object layer")]
+    [InlineData("ignored pair")]
+    public void StillPair_FilteredApartWithoutMoving_EndsWithAnExit(string how)
+    {
+        using var f = new SceneFixture();
+        (GameObject zone, GameObject crate) = StillPair(f);
+        ContactProbe probe = zone.AddComponent<ContactProbe>();
+        f.Steps(2);
+        switch (how)
+        {
+            case "layer matrix": f.World.Physics.IgnoreLayerCollision(0, 0); break;
+            case "object layer":
+                f.World.Physics.IgnoreLayerCollision(0, 9);
+                crate.Layer = 9;
+                break;
+            default: f.World.Physics.IgnoreCollision(zone.GetComponent<Collider>()!, crate.GetComponent<Collider>()!); break;
+        }
+        f.Steps(2);
+        Assert.Equal(["Enter:Crate", "Stay:Crate", "Exit:Crate"], probe.Events);
+    }
 }
