@@ -4,7 +4,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (StartBench.IsChild(args)) return StartBench.Child();
+        if (StartBench.IsChild(args)) return StartBench.Child(args);
         string suite = args.Length > 0 ? args[0] : "";
         switch (suite)
         {

@@ -1,6 +1,5 @@
 using Ostrel.Content.Scenes;
 using Ostrel.Content.Scenes.Shared;
-using Ostrel.Content.Sounds;
 using Ostrel.Engine;
 
 namespace Ostrel.Content;
@@ -16,11 +15,6 @@ public static class GameContent
 
     public static void Install(World world)
     {
-        // The sound bank and the menu's pictures are the longest things a start makes, and nothing needs them before
-        // the first scene is built: they are made on other cores while the sprites, the window and the fonts are
-        // made here. Each is made once per process; a scene that asks early waits for the one being made.
-        _ = Task.Run(() => SoundBank.Shared);
-        _ = Task.Run(MenuArt.PaintAll);
         // Made once for the whole run: every scene's inventory lists refer to these same objects.
         ItemTemplates.Install(world);
         Text.DialogueTables.Load(world);
