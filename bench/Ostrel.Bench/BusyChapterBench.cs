@@ -54,6 +54,7 @@ internal static class BusyChapterBench
         world.Rendering.Screen.SetSize(ChapterBench.ScreenWidth, ChapterBench.ScreenHeight);
         world.Scenes.LoadImmediate("03");
         world.RunFrames(3, StepLength);
+        ChapterBench.SkipTalk(world);
         return world;
     }
 

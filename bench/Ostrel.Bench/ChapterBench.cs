@@ -138,7 +138,22 @@ internal static class ChapterBench
         world.Scenes.LoadImmediate(scene);
         world.RunFrames(3, FrameLength);
         ms = sw.Elapsed.TotalMilliseconds;
+        SkipTalk(world);
         return world;
+    }
+
+    /// <summary>Taps the talk's ">>" until it is over: the movement pad comes only when the opening talk ends.</summary>
+    public static void SkipTalk(World world)
+    {
+        for (int i = 0; i < 60; i++)
+        {
+            GameObject? next = world.Find(Ostrel.Content.Scenes.Shared.DialoguePanel.CanvasName + "/Dialoges/BtnNext");
+            if (next == null || !next.ActiveInHierarchy || next.GetComponent<RectTransform>() is not { } rect) return;
+            world.Input.PointerDown(0, rect.ScreenBounds().Center);
+            world.Frame(FrameLength);
+            world.Input.PointerUp(0);
+            world.Frame(FrameLength);
+        }
     }
 
     private static void Print(string name, Stats s) =>

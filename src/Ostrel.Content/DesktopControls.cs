@@ -5,7 +5,7 @@ namespace Ostrel.Content;
 /// <summary>
 /// How the desktop stands in for touch: which on-screen controls keys press, which object is the movement pad,
 /// and where the look finger lands. Scenes name their controls to match. T, R and F are read by game
-/// components directly and are bound to nothing here.
+/// components directly, and Q by the chapters' weapon key (the inventory's USE on the next weapon); none is bound here.
 /// </summary>
 public static class DesktopControls
 {
@@ -23,9 +23,17 @@ public static class DesktopControls
         new(KeyCode.I, "BtnInventory"),
         new(KeyCode.Tab, "BtnInventory"),
         new(KeyCode.Escape, "BtnPause"),
+        // The side windows over the inventory close on Esc, as the pause window continues on it.
+        new(KeyCode.Escape, "BtnCloseOptions"),
+        new(KeyCode.Escape, "BtnCloseMap"),
+        new(KeyCode.Escape, "BtnCloseDonate"),
+        // The rides' own pause window continues on Esc.
+        new(KeyCode.Escape, "BtnContinue"),
         new(KeyCode.M, "BtnTakeMagazine"),
         new(KeyCode.G, "BtnReload"),
-        new(KeyCode.Q, "BtnChange"),
         new(KeyCode.Return, "BtnOk"),
+        new(KeyCode.X, "BtnAction"),
+        // The talk's next line; a window over the talk takes Enter for its own OK.
+        new(KeyCode.Return, "BtnNext"),
     ];
 }

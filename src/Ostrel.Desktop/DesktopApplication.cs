@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net.Sockets;
 using Ostrel.Engine;
 
 namespace Ostrel.Desktop;
@@ -33,3 +34,162 @@ internal sealed class DesktopApplication : IApplicationPort
 
     public int SystemMemorySize => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }
+
+/// <summary>
+/// Whether a window can open: the window library speaks X11 only and crashes, rather than fails, on a display it
+/// cannot open, so the X connection is opened here first, up to the server's answer to the greeting with the
+/// user's cookie. (Not through the X library itself: opening a display with it in this process upsets the window
+/// library's later use of it.)
+/// </summary>
+internal static class DisplayCheck
+{
+    private const string Advice = "run under a desktop session, or with xvfb-run, or use --headless";
+    private const int X11Port = 6000;
+    private const int Patience = 3000;
+
+    /// <summary>Why no window can open on <paramref name="display"/> (the environment's DISPLAY when null), or null.</summary>
+    public static string? Problem(string? display = null)
+    {
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? $"no display: neither DISPLAY nor WAYLAND_DISPLAY is set ({Advice})"
+                : $"no display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X11 (XWayland) ({Advice})";
+        }
+        string? why;
+        try
+        {
+            why = Open(display);
+        }
+        catch (Exception e) when (e is SocketException or IOException or ArgumentException or AggregateException)
+        {
+            why = (e.InnerException ?? e).Message;
+        }
+        return why == null ? null : $"no display: DISPLAY '{display}' can't be opened: {why} ({Advice})";
+    }
+
+    /// <summary>Opens an X connection named by a DISPLAY value ("[host]:N[.S]"); null when the server lets us in.</summary>
+    private static string? Open(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return "it is not of the form host:number";
+        string host = display[..colon];
+        string number = display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 59535) return "it is not of the form host:number";
+        bool local = host.Length == 0 || host == "unix";
+        using Socket socket = local ? LocalSocket(n) : TcpSocket(host, X11Port + n);
+        socket.ReceiveTimeout = socket.SendTimeout = Patience;
+        using var stream = new NetworkStream(socket);
+        return Greet(stream, Cookie(number, local));
+    }
+
+    private static Socket LocalSocket(int n)
+    {
+        string path = "/tmp/.X11-unix/X" + n;
+        // The socket file, then the abstract name Linux servers also listen on.
+        return TryLocal(path) ?? TryLocal("\0" + path) ?? throw new IOException($"no X server answers at {path}");
+    }
+
+    private static Socket? TryLocal(string path)
+    {
+        var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            if (s.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(Patience)) return s;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException) { }
+        s.Dispose();
+        return null;
+    }
+
+    private static Socket TcpSocket(string host, int port)
+    {
+        var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            if (!s.ConnectAsync(host, port).Wait(Patience)) throw new IOException($"no answer from {host} port {port}");
+            return s;
+        }
+        catch
+        {
+            s.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The connection greeting of the X protocol, little-endian; the server answers 1 to let us in.</summary>
+    private static string? Greet(Stream stream, (byte[] Name, byte[] Data) cookie)
+    {
+        var hello = new List<byte> { (byte)'l', 0, 11, 0, 0, 0 };
+        hello.AddRange(BitConverter.GetBytes((ushort)cookie.Name.Length));
+        hello.AddRange(BitConverter.GetBytes((ushort)cookie.Data.Length));
+        hello.AddRange([0, 0]);
+        Padded(hello, cookie.Name);
+        Padded(hello, cookie.Data);
+        stream.Write(hello.ToArray());
+        stream.Flush();
+        var head = new byte[8];
+        stream.ReadExactly(head);
+        switch (head[0])
+        {
+            case 1: return null;
+            case 0:
+            {
+                var reason = new byte[head[1]];
+                stream.ReadExactly(reason);
+                return "the X server refused the connection: " + System.Text.Encoding.ASCII.GetString(reason).Trim();
+            }
+            default: return "the X server asks for more authentication";
+        }
+    }
+
+    private static void Padded(List<byte> to, byte[] bytes)
+    {
+        to.AddRange(bytes);
+        for (int i = bytes.Length; i % 4 != 0; i++) to.Add(0);
+    }
+
+    /// <summary>The user's cookie for that display number from the X authority file, or none.</summary>
+    private static (byte[] Name, byte[] Data) Cookie(string number, bool local)
+    {
+        string? file = Environment.GetEnvironmentVariable("XAUTHORITY");
+        if (string.IsNullOrEmpty(file)) file = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".Xauthority");
+        try
+        {
+            byte[] all = File.ReadAllBytes(file);
+            int at = 0;
+            while (at < all.Length)
+            {
+                int family = Read16(all, ref at);
+                Field(all, ref at);
+                string entryNumber = System.Text.Encoding.ASCII.GetString(Field(all, ref at));
+                byte[] name = Field(all, ref at), data = Field(all, ref at);
+                // 256 a local host, 65535 any host; the rest are network addresses.
+                bool familyFits = family == 65535 || (local ? family == 256 : family != 256);
+                if (familyFits && (entryNumber == number || entryNumber.Length == 0)) return (name, data);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException) { }
+        return ([], []);
+    }
+
+    private static int Read16(byte[] b, ref int at)
+    {
+        int v = (b[at] << 8) | b[at + 1];
+        at += 2;
+        return v;
+    }
+
+    private static byte[] Field(byte[] b, ref int at)
+    {
+        int n = Read16(b, ref at);
+        if (at + n > b.Length) throw new IndexOutOfRangeException("the authority file ends early");
+        byte[] f = b[at..(at + n)];
+        at += n;
+        return f;
+    }
+}
+
+/// <summary>No window can open: the host says why and exits with 1, as with no display at all.</summary>
+public sealed class NoWindowException(string message) : InvalidOperationException(message);

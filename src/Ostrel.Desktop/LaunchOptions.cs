@@ -13,6 +13,13 @@ internal sealed class LaunchOptions
     public IReadOnlyCollection<int> ScreenshotFrames { get; private set; } = [];
     public int Seed { get; private set; } = Environment.TickCount;
     public string? DataFolder { get; private set; }
+    /// <summary>"house" (the default) shows the game's own adverts; "off" none.</summary>
+    public string Adverts { get; private set; } = "house";
+    /// <summary>The online settings file; null reads online.json in the data folder.</summary>
+    public string? OnlineFile { get; private set; }
+    /// <summary>The window, and the window a replay's pixels refer to when headless.</summary>
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
 
     public static LaunchOptions Parse(string[] args, out string? error)
     {
@@ -52,14 +59,42 @@ internal sealed class LaunchOptions
                     break;
                 }
                 case "--replay": o.ReplayFile = Next(); if (o.ReplayFile == null) error = "--replay needs a file"; break;
+                case "--ads":
+                    o.Adverts = Next() ?? "";
+                    if (o.Adverts is not ("house" or "off")) error = "--ads needs house or off";
+                    break;
+                case "--online": o.OnlineFile = Next(); if (o.OnlineFile == null) error = "--online needs a file"; break;
+                case "--size":
+                {
+                    string[] wh = (Next() ?? "").Split('x');
+                    if (wh.Length == 2 && int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        && int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+                    {
+                        o.Width = w;
+                        o.Height = h;
+                    }
+                    else error = "--size needs WIDTHxHEIGHT such as 1280x720 (at least 320x180)";
+                    break;
+                }
                 case "--data-folder": o.DataFolder = Next(); if (o.DataFolder == null) error = "--data-folder needs a folder"; break;
                 default: error = $"unknown option '{a}'"; break;
             }
             if (error != null) break;
         }
+        error ??= o.Conflict();
         return o;
     }
 
+    /// <summary>An option that cannot apply to the chosen mode: accepted and ignored, it would report success for nothing.</summary>
+    private string? Conflict()
+    {
+        if (Headless && ScreenshotDir != null) return "--screenshot needs a window; it cannot apply with --headless";
+        if (Headless && ScreenshotFrames.Count > 0) return "--shots needs a window; it cannot apply with --headless";
+        if (ScreenshotFrames.Count > 0 && ScreenshotDir == null) return "--shots needs --screenshot DIR to save them in";
+        return null;
+    }
+
     public const string Usage =
-        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--shots N,N,...] [--replay FILE] [--seed N] [--headless] [--data-folder DIR]";
+        "usage: Ostrel [--scene NAME] [--frames N] [--screenshot DIR] [--shots N,N,...] [--replay FILE] [--seed N] [--size WxH] [--headless] [--data-folder DIR] [--ads house|off] [--online FILE]";
 }

@@ -13,7 +13,20 @@ internal static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.Headless) return HeadlessRunner.Run(options);
+        List<ReplayEvent>? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                replay = Replay.Parse(File.ReadAllText(options.ReplayFile));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Ostrel: replay '{options.ReplayFile}': {e.Message}");
+                return 2;
+            }
+        }
+        if (options.Headless) return HeadlessRunner.Run(options, replay);
 
         if (SceneRunner.DisplayProblem() is { } problem)
         {
@@ -26,31 +39,17 @@ internal static class Program
             Console.Error.WriteLine($"Ostrel: no scene named '{options.Scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
             return 2;
         }
-        List<ReplayEvent>? replay = null;
-        if (options.ReplayFile != null)
+        SceneRunResult result;
+        try
         {
-            try
-            {
-                replay = Replay.Parse(File.ReadAllText(options.ReplayFile));
-            }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Ostrel: replay '{options.ReplayFile}': {e.Message}");
-                return 2;
-            }
+            result = RunWindow(options, replay);
         }
-        SceneRunResult result = SceneRunner.Run(new SceneRunOptions
+        catch (NoWindowException e)
         {
-            SceneName = options.Scene,
-            Frames = options.Frames,
-            ScreenshotDir = options.ScreenshotDir,
-            ScreenshotFrames = options.ScreenshotFrames,
-            Replay = replay,
-            Seed = options.Seed,
-            DataFolder = options.DataFolder ?? Engine.AppServices.DefaultDataFolder(),
-            EchoLog = true,
-        });
-        if (options.Frames.HasValue)
+            Console.Error.WriteLine("Ostrel: " + e.Message + ".");
+            return 1;
+        }
+        if (options.Frames.HasValue || replay != null)
         {
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"Ostrel: ran {result.Frames} frames at {result.FramesPerSecond:0.0} fps, {result.Errors} errors, {result.HookErrors} hook errors."));
@@ -58,4 +57,23 @@ internal static class Program
         }
         return result.Errors > 0 || result.HookErrors > 0 ? 1 : 0;
     }
+
+    private static SceneRunResult RunWindow(LaunchOptions options, List<ReplayEvent>? replay) =>
+        SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = options.Scene,
+            Frames = options.Frames,
+            ScreenshotDir = options.ScreenshotDir,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Replay = replay,
+            Width = options.Width,
+            Height = options.Height,
+            Seed = options.Seed,
+            DataFolder = DataFolder(options),
+            EchoLog = true,
+            Online = OnlineConfig.Load(options.OnlineFile ?? Path.Combine(DataFolder(options), OnlineConfig.FileName), Console.Error.WriteLine),
+            HouseAdverts = options.Adverts == "house",
+        });
+
+    private static string DataFolder(LaunchOptions options) => options.DataFolder ?? Engine.AppServices.DefaultDataFolder();
 }

@@ -230,14 +230,59 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.EnableDepthTest();
 
         SetLighting(d, pos);
+        Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
+        Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
+        bool firstPerson = DrawPass(d, cam, new E.ViewFrustum(cam, aspect), camRight, camUp, firstPersonPass: false);
+
+        // The arms and the gun in hand: over the world on a cleared depth, with a near plane close enough that a
+        // monster at arm's length or the gun's own muzzle is never cut.
+        if (firstPerson && !cam.Orthographic)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlClear(GlDepthBufferBit);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            double fpNear = FirstPersonNear, fpFar = FirstPersonFar;
+            double fpTop = fpNear * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), fpRight = fpTop * aspect;
+            Rlgl.Frustum(-fpRight, fpRight, -fpTop, fpTop, fpNear, fpFar);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(view);
+            E.CameraView close = cam;
+            close.Near = (float)FirstPersonNear;
+            close.Far = (float)FirstPersonFar;
+            DrawPass(d, cam, new E.ViewFrustum(close, aspect), camRight, camUp, firstPersonPass: true);
+        }
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (w != fbW || h != fbH) Rlgl.Viewport(0, 0, fbW, fbH);
+        Rlgl.DisableDepthTest();
+    }
+
+    private const double FirstPersonNear = 0.01, FirstPersonFar = 6.0;
+    private const int FirstPersonBit = 1 << E.LayerMask.FirstPerson;
+
+    private static bool InPass(int layer, bool firstPersonPass) => ((1 << layer) & FirstPersonBit) != 0 == firstPersonPass;
+
+    /// <summary>
+    /// Solid meshes, then transparent ones far to near, then beams, sprites, texts and particles, of the world or
+    /// of the first-person layer only. Beams always belong to the world: the laser runs from the gun into it.
+    /// Returns whether the world pass met anything of the first-person layer.
+    /// </summary>
+    private bool DrawPass(E.DrawList d, in E.CameraView cam, in E.ViewFrustum frustum, Vector3 camRight, Vector3 camUp, bool firstPersonPass)
+    {
+        bool deferred = false;
         float drawDistance = d.Quality.DrawDistance;
-        var frustum = new E.ViewFrustum(cam, aspect);
         _transparent.Clear();
         _opaque.Clear();
         for (int i = 0; i < d.Meshes.Count; i++)
         {
             E.MeshDraw m = d.Meshes[i];
             if ((cam.CullingMask & (1 << m.Layer)) == 0) continue;
+            if (!InPass(m.Layer, firstPersonPass)) { deferred = true; continue; }
             Vector3 at = m.World.Translation;
             float dist = Vector3.Distance(at, cam.Position);
             (Vector3 centre, float radius) = WorldSphere(m);
@@ -258,25 +303,17 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
-        Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         Rlgl.DisableBackfaceCulling();
         // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawLines(d, cam);
-        DrawBlended(d, cam, camRight, camUp);
-        DrawBillboards(d, cam, camRight, camUp);
+        if (!firstPersonPass) DrawLines(d, cam);
+        DrawBlended(d, cam, camRight, camUp, firstPersonPass);
+        deferred |= DrawBillboards(d, cam, camRight, camUp, firstPersonPass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        if (w != fbW || h != fbH) Rlgl.Viewport(0, 0, fbW, fbH);
-        Rlgl.DisableDepthTest();
+        return deferred;
     }
 
     private static (Vector3 Centre, float Radius) WorldSphere(in E.MeshDraw m)
@@ -435,30 +472,62 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    // Plain squares blend over what is behind; additive ones (flashes) add their light after them, in one batch.
+    // Returns whether any billboard was left for the other pass.
+    private bool DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
     {
+        bool anyAdditive = false, deferred = false;
         foreach (E.BillboardDraw b in d.Billboards)
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
-            Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
-            E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
-            Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
+            if (!InPass(b.Layer, firstPersonPass)) { deferred = true; continue; }
+            if (b.Additive) { anyAdditive = true; continue; }
+            DrawBillboard(d, cam, b, right, up);
         }
+        if (!anyAdditive) return deferred;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (E.BillboardDraw b in d.Billboards)
+        {
+            if (b.Additive && (cam.CullingMask & (1 << b.Layer)) != 0 && InPass(b.Layer, firstPersonPass)) DrawBillboard(d, cam, b, right, up);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        return deferred;
+    }
+
+    private void DrawBillboard(E.DrawList d, in E.CameraView cam, in E.BillboardDraw b, Vector3 right, Vector3 up)
+    {
+        if (b.Roll != 0f)
+        {
+            float cos = MathF.Cos(b.Roll), sin = MathF.Sin(b.Roll);
+            (right, up) = (right * cos + up * sin, up * cos - right * sin);
+        }
+        Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
+        E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
+        if (b.Sprite is { } sp)
+        {
+            float tw = sp.Texture.Width, th = sp.Texture.Height;
+            Vector2 uvBl = new(sp.X / tw, (sp.Y + sp.Height) / th), uvTr = new((sp.X + sp.Width) / tw, sp.Y / th);
+            Quad3D(Texture(sp.Texture).Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, uvBl, uvTr);
+            return;
+        }
+        Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
     }
 
     // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.
-    private void DrawBlended(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up)
+    private void DrawBlended(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
     {
         _blended.Clear();
         for (int i = 0; i < d.Sprites.Count; i++)
         {
             E.SpriteDraw s = d.Sprites[i];
-            if ((cam.CullingMask & (1 << s.Layer)) != 0) _blended.Add(new Blended(s.SortingOrder, Vector3.DistanceSquared(s.World.Translation, cam.Position), i));
+            if ((cam.CullingMask & (1 << s.Layer)) != 0 && InPass(s.Layer, firstPersonPass)) _blended.Add(new Blended(s.SortingOrder, Vector3.DistanceSquared(s.World.Translation, cam.Position), i));
         }
         for (int i = 0; i < d.Texts.Count; i++)
         {
             E.WorldTextDraw t = d.Texts[i];
-            if ((cam.CullingMask & (1 << t.Layer)) != 0) _blended.Add(new Blended(t.SortingOrder, Vector3.DistanceSquared(t.World.Translation, cam.Position), ~i));
+            if ((cam.CullingMask & (1 << t.Layer)) != 0 && InPass(t.Layer, firstPersonPass)) _blended.Add(new Blended(t.SortingOrder, Vector3.DistanceSquared(t.World.Translation, cam.Position), ~i));
         }
         _blended.Sort(BlendOrder);
         foreach (Blended b in _blended)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ostrel.Content;
 using Ostrel.Engine;
 
 namespace Ostrel.Desktop;
@@ -31,6 +32,19 @@ public readonly record struct ReplayEvent(float Time, ReplayAction Action, float
 /// </summary>
 public static class Replay
 {
+    /// <summary>A day: a later time is a typing slip, not a plan.</summary>
+    public const float MaxTime = 86_400f;
+
+    /// <summary>Farther than any window reaches: a bigger number is a slip too.</summary>
+    public const float MaxCoordinate = 1_000_000f;
+
+    // Names only: the enum parser would also take numbers and "Space,E" (two keys or-ed into a third value).
+    private static readonly Dictionary<string, KeyCode> KeyNames = Enum.GetValues<KeyCode>()
+        .Where(k => k != KeyCode.None)
+        .ToDictionary(k => k.ToString(), k => k, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Reads a replay, sorted by time; equal times keep the file's order.</summary>
+    /// <exception cref="FormatException">A line is not an event; the message names the line.</exception>
     public static List<ReplayEvent> Parse(string text)
     {
         var list = new List<ReplayEvent>();
@@ -45,42 +59,66 @@ public static class Replay
             if (p.Length == 0) continue;
             try
             {
-                float t = Num(p[0]);
-                string verb = p[1].ToLowerInvariant();
-                list.Add(verb switch
-                {
-                    "move" => new ReplayEvent(t, ReplayAction.Move, Num(p[2]), Num(p[3])),
-                    "look" => new ReplayEvent(t, ReplayAction.Look, Num(p[2]), Num(p[3])),
-                    "down" => new ReplayEvent(t, ReplayAction.Down),
-                    "up" => new ReplayEvent(t, ReplayAction.Up),
-                    "rdown" => new ReplayEvent(t, ReplayAction.RightDown),
-                    "rup" => new ReplayEvent(t, ReplayAction.RightUp),
-                    "wheel" => new ReplayEvent(t, ReplayAction.Wheel, Num(p[2])),
-                    "key" => new ReplayEvent(t, p[3].ToLowerInvariant() switch
-                    {
-                        "down" => ReplayAction.KeyDown,
-                        "up" => ReplayAction.KeyUp,
-                        "tap" => ReplayAction.KeyTap,
-                        _ => throw new FormatException("key events end in down, up or tap"),
-                    }, Key: Enum.Parse<KeyCode>(p[2], ignoreCase: true)),
-                    _ => throw new FormatException($"unknown event '{p[1]}'"),
-                });
+                list.Add(Event(p));
             }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            catch (FormatException e)
             {
                 throw new FormatException($"replay line {lineNo}: {e.Message}", e);
             }
         }
-        list.Sort((a, b) => a.Time.CompareTo(b.Time));
-        return list;
+        return list.OrderBy(e => e.Time).ToList();
     }
 
-    private static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static ReplayEvent Event(string[] p)
+    {
+        float t = Num(p[0], "time", 0f, MaxTime);
+        if (p.Length < 2) throw new FormatException("an event needs a time and a verb");
+        string verb = p[1].ToLowerInvariant();
+        int args = verb switch
+        {
+            "move" or "look" => 2,
+            "down" or "up" or "rdown" or "rup" => 0,
+            "wheel" => 1,
+            "key" => 2,
+            _ => throw new FormatException($"unknown event '{Shown(p[1])}'"),
+        };
+        if (p.Length != args + 2) throw new FormatException($"'{verb}' takes {args} value{(args == 1 ? "" : "s")}, not {p.Length - 2}");
+        return verb switch
+        {
+            "move" => new ReplayEvent(t, ReplayAction.Move, Num(p[2], "x", -MaxCoordinate, MaxCoordinate), Num(p[3], "y", -MaxCoordinate, MaxCoordinate)),
+            "look" => new ReplayEvent(t, ReplayAction.Look, Num(p[2], "dx", -MaxCoordinate, MaxCoordinate), Num(p[3], "dy", -MaxCoordinate, MaxCoordinate)),
+            "down" => new ReplayEvent(t, ReplayAction.Down),
+            "up" => new ReplayEvent(t, ReplayAction.Up),
+            "rdown" => new ReplayEvent(t, ReplayAction.RightDown),
+            "rup" => new ReplayEvent(t, ReplayAction.RightUp),
+            "wheel" => new ReplayEvent(t, ReplayAction.Wheel, Num(p[2], "wheel", -MaxCoordinate, MaxCoordinate)),
+            _ => new ReplayEvent(t, p[3].ToLowerInvariant() switch
+            {
+                "down" => ReplayAction.KeyDown,
+                "up" => ReplayAction.KeyUp,
+                "tap" => ReplayAction.KeyTap,
+                _ => throw new FormatException($"key events end in down, up or tap, not '{Shown(p[3])}'"),
+            }, Key: KeyNames.TryGetValue(p[2], out KeyCode k) ? k : throw new FormatException($"'{Shown(p[2])}' is not a key name")),
+        };
+    }
+
+    private static float Num(string s, string what, float min, float max)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new FormatException($"{what} '{Shown(s)}' is not a number");
+        if (v < min || v > max) throw new FormatException($"{what} {s} is outside {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
+
+    private static string Shown(string s) => s.Length > 32 ? s[..32] + "…" : s;
 }
 
 /// <summary>Plays a replay into device states, frame by frame.</summary>
 internal sealed class ReplayPlayer
 {
+    /// <summary>Replays run on fixed frames, in the window and headless alike, so both see the same events in the same frames.</summary>
+    public const float FrameLength = 1f / 60f;
+
     private readonly IReadOnlyList<ReplayEvent> _events;
     private int _next;
     private DeviceState _state = DeviceState.Empty();
@@ -88,6 +126,13 @@ internal sealed class ReplayPlayer
     public ReplayPlayer(IReadOnlyList<ReplayEvent> events) => _events = events;
 
     public bool Finished => _next >= _events.Count;
+
+    /// <summary>The devices at the end of frame <paramref name="frameIndex"/> (0-based).</summary>
+    public DeviceState AdvanceFrame(int frameIndex) => Advance((frameIndex + 1) * FrameLength);
+
+    /// <summary>Frames that reach past the last event by <paramref name="extraSeconds"/>.</summary>
+    public int FramesToPlay(float extraSeconds) =>
+        (int)MathF.Ceiling(((_events.Count > 0 ? _events[^1].Time : 0f) + extraSeconds) / FrameLength);
 
     /// <summary>The devices at the end of a frame that ends at <paramref name="time"/> seconds.</summary>
     public DeviceState Advance(float time)
@@ -117,5 +162,19 @@ internal sealed class ReplayPlayer
             }
         }
         return _state;
+    }
+}
+
+/// <summary>
+/// What a host sets up before the first frame so that keys, mouse and replays reach the world the same way in
+/// the window and headless: the key bindings, the screen size and the device-to-touch mapping.
+/// </summary>
+internal static class HostInput
+{
+    public static DesktopInput Attach(World world, int width, int height)
+    {
+        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
+        world.Rendering.Screen.SetSize(width, height);
+        return new DesktopInput(world, DesktopControls.MovePad, new Vector2(DesktopControls.LookStart.X, DesktopControls.LookStart.Y));
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Engine;
 using Raylib_cs;
@@ -32,6 +31,10 @@ public sealed class SceneRunOptions
     public Action<World, int>? AfterFrame { get; init; }
     public bool EchoLog { get; init; }
     public bool Sound { get; init; } = true;
+    /// <summary>Addresses and advert ids; null reads online.json in the data folder.</summary>
+    public OnlineSettings? Online { get; init; }
+    /// <summary>Shows the game's own adverts where an advert would go; false leaves adverts off.</summary>
+    public bool HouseAdverts { get; init; } = true;
 }
 
 /// <summary>What a run produced.</summary>
@@ -55,34 +58,37 @@ public static class SceneRunner
 {
     private static readonly object OneWindow = new();
 
-    /// <summary>Why no window can open here, or null when a display is set.</summary>
-    public static string? DisplayProblem()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session, or with xvfb-run, or use --headless)";
-    }
+    /// <summary>Why no window can open here, or null when the display opens.</summary>
+    public static string? DisplayProblem() => DisplayCheck.Problem();
 
     public static SceneRunResult Run(SceneRunOptions o)
     {
-        string? problem = DisplayProblem();
-        if (problem != null) throw new InvalidOperationException(problem);
-        lock (OneWindow) return RunLocked(o);
+        // The display check talks to the X server too, and the X library wants one caller at a time.
+        lock (OneWindow)
+        {
+            string? problem = DisplayProblem();
+            if (problem != null) throw new NoWindowException(problem);
+            return RunLocked(o);
+        }
     }
 
     private static SceneRunResult RunLocked(SceneRunOptions o)
     {
-        using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication() });
+        OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
+        using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
+        if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
         (o.Install ?? GameContent.Install)(world);
-        foreach (KeyBinding b in DesktopControls.Keys) world.UI.BindKey(b.Key, b.ControlName);
-        world.Rendering.Screen.SetSize(o.Width, o.Height);
+        DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
 
-        bool fixedTime = o.Frames.HasValue;
+        // A replay counts frames, so it runs on fixed frames even without a frame limit.
+        bool fixedTime = o.Frames.HasValue || o.Replay != null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!fixedTime) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, "Ostrel");
+        // The display can still go between the check and here; drawing without a window would crash the process.
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
 
@@ -90,7 +96,6 @@ public static class SceneRunner
         var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []) { Warn = world.Log.Warning };
         if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
         var sound = new SoundOutput(world, o.Sound);
-        var input = new DesktopInput(world, DesktopControls.MovePad, new Vector2(DesktopControls.LookStart.X, DesktopControls.LookStart.Y));
         ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
         int frames = 0;
         double fps = 0;
@@ -125,8 +130,8 @@ public static class SceneRunner
                     }
                 }
 
-                float dt = fixedTime ? 1f / 60f : Raylib.GetFrameTime();
-                devices = replay != null ? replay.Advance((frames + 1) / 60f) : ReadDevices(devices);
+                float dt = fixedTime ? ReplayPlayer.FrameLength : Raylib.GetFrameTime();
+                devices = replay != null ? replay.AdvanceFrame(frames) : ReadDevices(devices);
                 input.Feed(devices, w, h);
                 if (replay == null && input.Looking != cursorCaptured)
                 {
@@ -150,6 +155,10 @@ public static class SceneRunner
             }
             double span = clock.Elapsed.TotalSeconds - measureStart;
             fps = frames > 10 && span > 0 ? (frames - 10) / span : 0;
+        }
+        catch (Exception e) when (world.Log.LogAndPass(e))
+        {
+            // Never entered: the filter writes the exception to the log while it is still open.
         }
         finally
         {

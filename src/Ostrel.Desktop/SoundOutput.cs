@@ -6,13 +6,17 @@ namespace Ostrel.Desktop;
 /// <summary>
 /// The engine's mixer port on raylib: one loaded sound per clip, one alias per playing voice (so one clip can
 /// overlap itself), volume, pitch and pan applied live. Looping is ours: a looping voice that ran out is started
-/// again. With no device ready every call does nothing and the game runs silent.
+/// again. With no device ready every call does nothing and the game runs silent. The device sums the voices and
+/// clamps the sum, so every volume passes through one <see cref="MixLimiter"/> gain that keeps the sum from clipping.
 /// </summary>
 internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
 {
     private readonly bool _open;
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly MixLimiter _limiter = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _lastTick;
 
     public SoundOutput(World world, bool enabled)
     {
@@ -49,43 +53,60 @@ internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
         // An alias of a sound that failed to load ends the process: never make one.
         if (!Raylib.IsSoundValid(baseSound)) return;
         Sound alias = Raylib.LoadSoundAlias(baseSound);
-        var v = new Voice { Sound = alias, Loop = state.Loop, Paused = state.Paused };
-        Apply(alias, state);
-        if (!state.Paused) Raylib.PlaySound(alias);
+        var v = new Voice { Sound = alias, Clip = clip, Loop = state.Loop, Paused = state.Paused, Volume = state.Volume };
+        float gain = _limiter.Gain;
+        _limiter.Set(voiceId, clip, state);
         _voices[voiceId] = v;
+        if (_limiter.Gain != gain) ApplyGainToAll();
+        Apply(alias, state, _limiter.Gain);
+        if (!state.Paused) Raylib.PlaySound(alias);
     }
 
     public void UpdateVoice(int voiceId, in AudioVoiceState state)
     {
         if (!_voices.TryGetValue(voiceId, out Voice v)) return;
-        Apply(v.Sound, state);
+        float gain = _limiter.Gain;
+        _limiter.Set(voiceId, v.Clip, state);
+        v.Volume = state.Volume;
+        Apply(v.Sound, state, _limiter.Gain);
         if (state.Paused && !v.Paused) Raylib.PauseSound(v.Sound);
         else if (!state.Paused && v.Paused) Raylib.ResumeSound(v.Sound);
         v.Paused = state.Paused;
         v.Loop = state.Loop;
         _voices[voiceId] = v;
+        if (_limiter.Gain != gain) ApplyGainToAll();
     }
 
     public void StopVoice(int voiceId)
     {
         if (!_voices.Remove(voiceId, out Voice v)) return;
+        _limiter.Remove(voiceId);
         Raylib.StopSound(v.Sound);
         Raylib.UnloadSoundAlias(v.Sound);
     }
 
-    /// <summary>Each frame: looping voices that ran out start again.</summary>
+    /// <summary>Each frame: the limiter's gain recovers as voices end, and looping voices that ran out start again.</summary>
     public void Update()
     {
-        if (!Ready || _voices.Count == 0) return;
+        if (!Ready) return;
+        double now = _clock.Elapsed.TotalSeconds;
+        if (_limiter.Tick((float)(now - _lastTick))) ApplyGainToAll();
+        _lastTick = now;
+        if (_voices.Count == 0) return;
         foreach (Voice v in _voices.Values)
         {
             if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
         }
     }
 
-    private static void Apply(Sound s, in AudioVoiceState state)
+    private void ApplyGainToAll()
     {
-        Raylib.SetSoundVolume(s, Math.Clamp(state.Volume, 0f, 1f));
+        foreach (Voice v in _voices.Values) Raylib.SetSoundVolume(v.Sound, Math.Clamp(v.Volume, 0f, 1f) * _limiter.Gain);
+    }
+
+    private static void Apply(Sound s, in AudioVoiceState state, float gain)
+    {
+        Raylib.SetSoundVolume(s, Math.Clamp(state.Volume, 0f, 1f) * gain);
         Raylib.SetSoundPitch(s, Math.Clamp(state.Pitch, 0.05f, 4f));
         Raylib.SetSoundPan(s, Math.Clamp((state.Pan + 1f) / 2f, 0f, 1f));
     }
@@ -126,6 +147,8 @@ internal sealed unsafe class SoundOutput : IAudioMixer, IDisposable
     private struct Voice
     {
         public Sound Sound;
+        public AudioClip Clip;
+        public float Volume;
         public bool Loop;
         public bool Paused;
     }

@@ -36,3 +36,26 @@ public class LaunchOptionsTests
         Assert.NotNull(error);
     }
 }
+
+public class LaunchModeTests
+{
+    [Fact]
+    public void Size_SetsTheWindowAndTheReplaysPixels()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--headless", "--size", "1920x1080", "--replay", "r.txt"], out string? error);
+        Assert.Null(error);
+        Assert.Equal((1920, 1080), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--screenshot", "shots")]
+    [InlineData("--headless", "--shots", "30")]
+    [InlineData("--shots", "30")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "100x100")]
+    public void OptionThatCannotApplyToTheMode_IsAnError(params string[] args)
+    {
+        LaunchOptions.Parse(args, out string? error);
+        Assert.NotNull(error);
+    }
+}

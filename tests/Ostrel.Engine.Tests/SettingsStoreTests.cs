@@ -19,7 +19,7 @@ public class SettingsStoreTests
         Assert.Equal(10.5f, again.Prefs.GetFloat("SpeedViews"));
         Assert.Equal("ukr", again.Prefs.GetString("lang"));
         Assert.Equal("EN", again.Prefs.GetString("Lang"));
-        Assert.True(float.IsNaN(again.Prefs.GetFloat("Nan")));
+        Assert.False(again.Prefs.HasKey("Nan"));
         Assert.Equal(0f, again.Prefs.GetFloat("OstrelMoney"));
         Assert.Equal(0, again.Prefs.GetInt("absent"));
         Assert.Equal("", again.Prefs.GetString("absent"));

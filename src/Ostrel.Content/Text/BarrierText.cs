@@ -20,31 +20,35 @@ public static class BarrierText
         return Parse(reader.ReadToEnd());
     }
 
-    /// <exception cref="InvalidDataException">The text is not a table of one line per language under "sign".</exception>
+    /// <exception cref="InvalidDataException">The text is not a table of one line per language under "sign"; the message says where.</exception>
     public static string[] Parse(string json)
     {
-        JsonElement sign;
         try
         {
             using JsonDocument doc = JsonDocument.Parse(json);
-            if (!doc.RootElement.TryGetProperty("sign", out sign)) throw new InvalidDataException("Barrier sign: no \"sign\" table.");
-            sign = sign.Clone();
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("sign", out JsonElement sign))
+                throw new InvalidDataException("Barrier sign: no \"sign\" table.");
+            var lines = new string[LanguageCodes.All.Count];
+            for (int i = 0; i < lines.Length; i++)
+            {
+                string code = LanguageCodes.All[i];
+                if (sign.ValueKind != JsonValueKind.Object || !sign.TryGetProperty(code, out JsonElement line)
+                    || line.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(line.GetString()))
+                {
+                    throw new InvalidDataException($"Barrier sign: no line for \"{code}\".");
+                }
+                lines[i] = line.GetString()!;
+            }
+            return lines;
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException("Barrier sign: " + e.Message, e);
+            throw new InvalidDataException($"Barrier sign: not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {e.Message}", e);
         }
-        var lines = new string[LanguageCodes.All.Count];
-        for (int i = 0; i < lines.Length; i++)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            string code = LanguageCodes.All[i];
-            if (sign.ValueKind != JsonValueKind.Object || !sign.TryGetProperty(code, out JsonElement line)
-                || line.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(line.GetString()))
-            {
-                throw new InvalidDataException($"Barrier sign: no line for \"{code}\".");
-            }
-            lines[i] = line.GetString()!;
+            // A text with a lone surrogate, in the file or escaped in it, cannot be read as a string.
+            throw new InvalidDataException("Barrier sign: a text holds a broken character: " + e.Message, e);
         }
-        return lines;
     }
 }

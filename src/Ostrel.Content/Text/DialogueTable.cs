@@ -63,7 +63,12 @@ public sealed class DialogueTable
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"Dialogue '{name}': not valid JSON: {e.Message}", e);
+            throw new InvalidDataException($"Dialogue '{name}': not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {e.Message}", e);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // A lone surrogate in a key or a text: the reader cannot compare or read it as a string.
+            throw new InvalidDataException($"Dialogue '{name}': the text holds a broken character: {e.Message}", e);
         }
     }
 
@@ -91,6 +96,7 @@ public sealed class DialogueTable
             string? up = null, code = null;
             foreach (JsonProperty p in line.EnumerateObject())
             {
+                if (!Readable(p)) throw new InvalidDataException($"{where}: a key or text holds a broken character.");
                 if (p.Value.ValueKind != JsonValueKind.String)
                 {
                     throw new InvalidDataException($"{where}: \"{p.Name}\" is not a text.");
@@ -116,5 +122,20 @@ public sealed class DialogueTable
             index++;
         }
         return new DialogueTable(name, textUp, textC, text);
+    }
+
+    /// <summary>False for an escaped lone surrogate, which no string can hold.</summary>
+    private static bool Readable(JsonProperty p)
+    {
+        try
+        {
+            _ = p.Name;
+            if (p.Value.ValueKind == JsonValueKind.String) _ = p.Value.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

@@ -23,10 +23,24 @@ public static class PickupTexts
             ? (string[])texts.Clone()
             : throw new KeyNotFoundException($"No pickup description for '{templateName}'.");
 
-    /// <exception cref="InvalidDataException">The table is missing, or an item has not exactly seven texts.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The text is not an object of items, or an item has not exactly seven texts; the message names the item or the position.
+    /// </exception>
     public static IReadOnlyDictionary<string, string[]> Parse(string json)
     {
-        Dictionary<string, string[]>? table = JsonSerializer.Deserialize<Dictionary<string, string[]>>(json);
+        Dictionary<string, string[]>? table;
+        try
+        {
+            table = JsonSerializer.Deserialize<Dictionary<string, string[]>>(json);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Pickup descriptions: not a table of texts at {e.Path ?? "$"} (line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}): {e.Message}", e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            throw new InvalidDataException("Pickup descriptions: a text holds a broken character: " + e.Message, e);
+        }
         if (table == null) throw new InvalidDataException("The pickup descriptions are empty.");
         foreach ((string item, string[] texts) in table)
         {

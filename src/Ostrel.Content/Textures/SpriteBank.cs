@@ -104,7 +104,8 @@ public sealed class SpriteBank
             ("HealthSegmentEmpty", 32, 64, p => Segment(p, Palette.Rgb(0x2a2d2f))),
             ("HealthBarFrame", 256, 40, HealthFrame),
             ("Zzz", 128, 128, Zzz),
-            ("Flash", 64, 64, Flash),
+            ("Flash", 128, 128, Flash),
+            ("PortalSwirl", 256, 256, PortalSwirl),
             ("Puff", 64, 64, p => Glow(p, Palette.Rgb(0x8a8a8a))),
             ("White", 8, 8, p => p.Fill(Color.White)),
         };
@@ -388,10 +389,38 @@ public sealed class SpriteBank
             float dx = x - c, dy = y - c;
             float d = MathF.Sqrt(dx * dx + dy * dy) / c;
             float a = MathF.Atan2(dy, dx);
-            // A star of six prongs over a hot core.
-            float prong = MathF.Pow(MathF.Abs(MathF.Cos(a * 3f)), 8f);
-            float v = Math.Clamp(1f - d / (0.35f + 0.65f * prong), 0f, 1f);
-            return Color.Lerp(Palette.Rgb(0xff9a2a), Palette.Rgb(0xfff4c0), v).WithAlpha(v);
+            // Four long prongs and four short ones between them over a white-hot core, fading to clear at the rim.
+            float main = MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 28f);
+            float minor = MathF.Pow(MathF.Abs(MathF.Sin(a * 2f)), 28f);
+            float reach = 0.16f + 0.84f * main + 0.42f * minor;
+            float star = Math.Clamp(1f - d / reach, 0f, 1f);
+            float core = MathF.Exp(-d * d * 30f);
+            float glow = MathF.Exp(-d * d * 6f) * 0.35f;
+            float v = Math.Clamp(star * star * 0.9f + core + glow, 0f, 1f);
+            float heat = Math.Clamp(core + star * 0.5f, 0f, 1f);
+            return Color.Lerp(Palette.Rgb(0xff7418), Palette.Rgb(0xfff8e6), heat).WithAlpha(v);
+        });
+    }
+
+    // Three arms winding in toward a bright eye, cold blue at the rim; clear outside the ring.
+    private static void PortalSwirl(Painter p)
+    {
+        float c = p.Width / 2f;
+        Color deep = Palette.Rgb(0x0d3a66), cold = Palette.Rgb(0x38a8ff), pale = Palette.Rgb(0xe6f8ff);
+        p.Paint((x, y) =>
+        {
+            float dx = x - c, dy = y - c;
+            float d = MathF.Sqrt(dx * dx + dy * dy) / c;
+            if (d >= 1f) return deep.WithAlpha(0f);
+            float a = MathF.Atan2(dy, dx);
+            float arms = 0.5f + 0.5f * MathF.Sin(3f * a + 9f * MathF.Sqrt(d));
+            arms = MathF.Pow(arms, 2.2f);
+            float eye = MathF.Exp(-d * d * 22f);
+            float rim = MathF.Exp(-MathF.Pow((d - 0.9f) / 0.07f, 2f));
+            Color body = Color.Lerp(deep, cold, arms * (1f - d * 0.4f));
+            Color col = Color.Lerp(body, pale, Math.Clamp(eye + rim * 0.7f + arms * 0.15f, 0f, 1f));
+            float alpha = Math.Clamp(0.55f + 0.35f * arms + eye + rim, 0f, 1f) * Math.Clamp((1f - d) / 0.05f, 0f, 1f);
+            return col.WithAlpha(alpha);
         });
     }
 
@@ -401,6 +430,14 @@ public sealed class SpriteBank
         float s = p.Width;
         if (id < 12)
         {
+            // Backlit: most guns are black and the tiles near black, so a pale glow behind gives the outline an edge.
+            Color back = Palette.Rgb(0xa8b0b8);
+            p.Paint((x, y) =>
+            {
+                float dx = (x - s / 2f) / (s * 0.5f), dy = (y - s / 2f) / (s * 0.34f);
+                float d = dx * dx + dy * dy;
+                return back.WithAlpha(0.5f * MathF.Exp(-d * 1.6f) * Math.Clamp(1.2f - d * 0.3f, 0f, 1f));
+            });
             WeaponDesigns.ById(id).PaintIcon(p, 0, 0, s);
             return;
         }

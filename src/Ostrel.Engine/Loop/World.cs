@@ -9,6 +9,10 @@ public sealed class WorldOptions
     public int Seed { get; init; } = 1;
     public IApplicationPort? Application { get; init; }
     public bool EchoLogToStderr { get; init; }
+    /// <summary>Addresses and advert ids; none by default.</summary>
+    public OnlineSettings? Online { get; init; }
+    /// <summary>The HTTP transport; null uses the engine's own over HttpClient.</summary>
+    public IHttpPort? Http { get; init; }
 }
 
 /// <summary>
@@ -41,6 +45,12 @@ public sealed class World : IDisposable
         UI = new UiSystem(this);
         Rendering = new RenderingSystem(this);
         Scenes = new SceneManager(this);
+        Online = options.Online ?? new OnlineSettings();
+        Web = new WebRequests(() => Online, options.Http);
+        Ads = new Advertising(Log);
+        // The player must see that progress will not last; the log alone is not enough.
+        Prefs.SaveProblemRaised += reason => SettingsNotice.Show(this, reason);
+        if (Prefs.SaveProblem is { } problem) SettingsNotice.Show(this, problem);
     }
 
     public GameTime Time { get; }
@@ -58,18 +68,23 @@ public sealed class World : IDisposable
     public UiSystem UI { get; }
     public RenderingSystem Rendering { get; }
     public CoroutineRunner Coroutines { get; }
+    public OnlineSettings Online { get; set; }
+    public WebRequests Web { get; }
+    public Advertising Ads { get; }
     internal Lifecycle Activation { get; }
 
     /// <summary>Exceptions thrown by game hooks so far.</summary>
     public int HookErrors => Activation.HookErrors;
 
     /// <summary>
-    /// One frame: input, UI pointer events, fixed steps, Updates, coroutines, LateUpdates, destroys, scene load.
+    /// One frame: input, advert events, UI pointer events, fixed steps, Updates, coroutines, LateUpdates, destroys,
+    /// scene load.
     /// </summary>
     public void Frame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        Ads.Dispatch();
         UI.ProcessPointerEvents();
 
         _accumulator += Time.UnscaledDeltaTime * (double)Time.TimeScale;
@@ -245,6 +260,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Web.Dispose();
         Audio.Dispose();
         Physics.Dispose();
         Log.Dispose();

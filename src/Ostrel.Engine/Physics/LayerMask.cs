@@ -10,6 +10,11 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     public const int IgnoreRaycast = 2;
     public const int UI = 5;
     public const int Quest = 8;
+    /// <summary>
+    /// The arms and the gun in hand: each camera draws this layer last, over a cleared depth and with a near plane
+    /// a finger's width away, so nothing of the world cuts into them and they never cut into the world.
+    /// </summary>
+    public const int FirstPerson = 9;
 
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
@@ -63,6 +68,7 @@ public readonly struct LayerMask : IEquatable<LayerMask>
         names[4] = "Water";
         names[UI] = "UI";
         names[Quest] = "Quest";
+        names[FirstPerson] = "FirstPerson";
         return names;
     }
 

@@ -62,6 +62,12 @@ public struct BillboardDraw
     public Color Color;
     public bool Unlit;
     public int Layer;
+    /// <summary>The picture on the square; null for a plain one.</summary>
+    public Sprite? Sprite;
+    /// <summary>Light added to what lies behind rather than blended over it.</summary>
+    public bool Additive;
+    /// <summary>Radians the square is turned about the view direction.</summary>
+    public float Roll;
 }
 
 public struct SpriteDraw

@@ -70,6 +70,12 @@ public sealed class ParticleSystem : Component
     public bool UseUnscaledTime;
     /// <summary>Glows unlit when true (sparks, flashes); lit like a surface otherwise.</summary>
     public bool Unlit = true;
+    /// <summary>The picture each particle shows; none draws a plain square.</summary>
+    public Sprite? Sprite;
+    /// <summary>Adds its light to what lies behind instead of covering it (flashes, sparks).</summary>
+    public bool Additive;
+    /// <summary>Each particle turns its picture by a random angle up to this, in degrees, so no two look alike.</summary>
+    public float RandomRoll;
 
     [NotCloned] private Particle[] _particles = [];
     [NotCloned] private int _count;
@@ -238,6 +244,7 @@ public sealed class ParticleSystem : Component
             Velocity = Vector3.Transform(dir, rot) * speed,
             Lifetime = MathF.Max(0.01f, StartLifetime * (1f - LifetimeRandomness * Next01())),
             Age = 0f,
+            Roll = RandomRoll > 0f ? (Next01() * 2f - 1f) * RandomRoll * Mathf.Deg2Rad : 0f,
         };
     }
 
@@ -282,5 +289,7 @@ public sealed class ParticleSystem : Component
         public Vector3 Velocity;
         public float Lifetime;
         public float Age;
+        /// <summary>Radians the picture is turned in the view.</summary>
+        public float Roll;
     }
 }

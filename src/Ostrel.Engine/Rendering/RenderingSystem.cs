@@ -193,7 +193,11 @@ public sealed class RenderingSystem
             foreach (ref readonly ParticleSystem.Particle particle in p.Live)
             {
                 p.Describe(particle, out Vector3 pos, out float size, out Color color);
-                d.Billboards.Add(new BillboardDraw { Position = pos, Size = size, Color = color, Unlit = p.Unlit, Layer = layer });
+                d.Billboards.Add(new BillboardDraw
+                {
+                    Position = pos, Size = size, Color = color, Unlit = p.Unlit, Layer = layer,
+                    Sprite = p.Sprite, Additive = p.Additive, Roll = particle.Roll,
+                });
             }
         }
 

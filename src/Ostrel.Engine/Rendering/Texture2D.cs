@@ -75,10 +75,10 @@ public sealed class Texture2D : Texture
         return t;
     }
 
-    /// <summary>Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are not a PNG it can read.</summary>
+    /// <summary>Replaces size and pixels with a decoded image (PNG, JPEG, ...); false (texture unchanged) when the bytes cannot be read.</summary>
     public bool LoadImage(byte[] data)
     {
-        if (!PngDecoder.TryDecode(data, out int w, out int h, out byte[] rgba)) return false;
+        if (!ImageDecoder.TryDecode(data, ImageDecoder.DefaultMaxSide, out int w, out int h, out byte[] rgba, out _)) return false;
         _width = w;
         _height = h;
         Pixels = rgba;
@@ -86,13 +86,16 @@ public sealed class Texture2D : Texture
         return true;
     }
 
-    /// <summary>A texture from PNG bytes, or null when they cannot be decoded.</summary>
-    public static Texture2D? FromPng(byte[] data)
+    /// <summary>A texture from PNG (or any other image the decoder reads) bytes, or null when they cannot be decoded.</summary>
+    public static Texture2D? FromPng(byte[] data) => ImageDecoder.Decode(data, ImageDecoder.DefaultMaxSide, out _);
+
+    /// <summary>A texture over RGBA bytes already decoded, rows from the top; the array is taken, not copied.</summary>
+    public static Texture2D FromPixels(int width, int height, byte[] rgba)
     {
-        if (!PngDecoder.TryDecode(data, out int w, out int h, out byte[] rgba)) return null;
+        if (width <= 0 || height <= 0 || rgba.LongLength != 4L * width * height) throw new ArgumentException("Pixels do not match the size.", nameof(rgba));
         var t = new Texture2D(1, 1);
-        t._width = w;
-        t._height = h;
+        t._width = width;
+        t._height = height;
         t.Pixels = rgba;
         return t;
     }

@@ -27,31 +27,62 @@ public sealed partial class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    // \z, not $: a $ would let a trailing newline through to the link.
+    [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z")]
     private static partial Regex PackageId();
 
     /// <summary>Store link pattern; the id is checked first, so nothing but a package id reaches the handler.</summary>
     public string StoreLinkFormat { get; set; } = "market://details?id={0}";
 
-    /// <summary>Opens the store page of a package; ids that are not package names are refused and logged.</summary>
-    public bool OpenStorePage(string packageId)
+    /// <summary>Longest package id a store accepts.</summary>
+    public const int MaxPackageIdLength = 255;
+
+    /// <summary>Whether a text is a store package id: dotted names of letters, digits and underscores.</summary>
+    public static bool IsPackageId(string? packageId) =>
+        !string.IsNullOrEmpty(packageId) && packageId.Length <= MaxPackageIdLength && PackageId().IsMatch(packageId);
+
+    /// <summary>
+    /// Opens the store page of a package. An empty id opens nothing; ids that are not package names are refused and
+    /// logged; the id is escaped into the link, which the host hands to the system's opener as one argument.
+    /// </summary>
+    public bool OpenStorePage(string? packageId)
     {
-        if (string.IsNullOrEmpty(packageId) || packageId.Length > 200 || !PackageId().IsMatch(packageId))
+        if (string.IsNullOrEmpty(packageId))
         {
-            _log.Warning($"Store link refused: '{packageId}' is not a package id.");
+            _log.Info("Store link skipped: no package id.");
             return false;
         }
-        _port.OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, packageId));
+        if (!IsPackageId(packageId))
+        {
+            string shown = packageId.Length > 80 ? packageId[..80] + "..." : packageId;
+            _log.Warning($"Store link refused: '{shown}' is not a package id.");
+            return false;
+        }
+        _port.OpenLink(string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, Uri.EscapeDataString(packageId)));
         return true;
     }
 
-    /// <summary>Full path of a file inside the data folder; null when the relative path would leave it.</summary>
+    /// <summary>
+    /// Full path of a file inside the data folder; null when the path would leave it, by its text or through a link
+    /// anywhere along it, and null for text that is no path at all (a NUL character).
+    /// </summary>
     public string? DataPath(string relative)
     {
-        if (DataFolder == null || string.IsNullOrEmpty(relative) || Path.IsPathRooted(relative)) return null;
-        string root = Path.GetFullPath(DataFolder);
-        string full = Path.GetFullPath(Path.Combine(root, relative));
-        return full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (DataFolder == null || string.IsNullOrEmpty(relative) || relative.Contains('\0') || Path.IsPathRooted(relative)) return null;
+        try
+        {
+            string root = Path.GetFullPath(DataFolder);
+            string full = Path.GetFullPath(Path.Combine(root, relative));
+            if (!DataFiles.IsInside(root, full)) return null;
+            // The folder itself may be a link (a moved home); what it holds may not lead out of it.
+            string? realRoot = DataFiles.RealPath(root);
+            string? real = DataFiles.RealPath(full);
+            return realRoot != null && real != null && DataFiles.IsInside(realRoot, real) ? full : null;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     public bool DataFileExists(string relative) => DataPath(relative) is { } p && File.Exists(p);

@@ -36,18 +36,47 @@ public sealed class GameLog : IDisposable
         get { lock (_lock) return _entries.ToArray(); }
     }
 
-    /// <summary>Appends every line to a file from now on; a failure to open it is logged, not thrown.</summary>
+    /// <summary>Suffix of the previous run's log, kept beside the new one: a crash is read after the restart.</summary>
+    public const string PreviousSuffix = ".1";
+
+    /// <summary>The file lines go to, or null.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Appends every line to a fresh file from now on; the last run's file is kept as <c>PATH.1</c>. A link at the
+    /// path is moved aside, never followed, so no file elsewhere is written through it. A failure to open is logged,
+    /// not thrown.
+    /// </summary>
     public void WriteTo(string path)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var info = new FileInfo(path);
+            string? link = info.LinkTarget;
+            if (info.Exists || link != null) File.Move(path, path + PreviousSuffix, overwrite: true);
+            // CreateNew refuses whatever appeared at the path meanwhile instead of opening through it.
+            _file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FilePath = path;
+            if (link != null) Warning($"Log file '{path}' was a link to '{link}'; it was moved aside, not written through.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Warning($"Log file '{path}' couldn't be opened: {e.Message}");
         }
+    }
+
+    /// <summary>An exception nothing caught: written as an error with its stack, so the log tells how the run ended.</summary>
+    public void Unhandled(Exception e) => Error("Unhandled exception: " + e);
+
+    /// <summary>
+    /// For an exception filter round a run: logs the exception while the run's objects (and this file) are still
+    /// open, and lets it go on unhandled.
+    /// </summary>
+    public bool LogAndPass(Exception e)
+    {
+        Unhandled(e);
+        return false;
     }
 
     public void Info(string text) => Write(LogLevel.Info, text);

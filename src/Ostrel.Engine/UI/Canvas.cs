@@ -11,7 +11,9 @@ namespace Ostrel.Engine;
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution = new(1920f, 1080f);
-    /// <summary>0 scales with the window's width, 1 with its height, in between a blend (in log space).</summary>
+    /// <summary>How the reference rectangle meets a window of another shape.</summary>
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.Expand;
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height, in between a blend (in log space).</summary>
     public float MatchWidthOrHeight = 0.5f;
     /// <summary>Canvases with higher orders draw on top and take pointers first.</summary>
     public int SortingOrder;
@@ -55,7 +57,9 @@ public sealed class Canvas : Component
         float w = screen.Width, h = screen.Height;
         float logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
         float logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
-        float scale = MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, Mathf.Clamp01(MatchWidthOrHeight)));
+        float scale = ScaleMode == CanvasScaleMode.Expand
+            ? MathF.Pow(2f, MathF.Min(logW, logH))
+            : MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, Mathf.Clamp01(MatchWidthOrHeight)));
         if (!float.IsFinite(scale) || scale <= 0f) scale = 1f;
         _scale = scale;
         RectTransform rt = RectTransform;
@@ -66,6 +70,19 @@ public sealed class Canvas : Component
         if (t.LocalScale != new Vector3(scale, scale, 1f)) t.LocalScale = new Vector3(scale, scale, 1f);
         if (t.LocalRotation != Quaternion.Identity) t.LocalRotation = Quaternion.Identity;
     }
+}
+
+/// <summary>How a canvas scales its reference rectangle to the window.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>
+    /// By the side that is shorter against the reference: the whole reference rectangle always fits, and the
+    /// canvas grows past it along the other side (taller at 4:3 and 16:10, wider past 16:9), where the anchors
+    /// spread what hangs on the edges.
+    /// </summary>
+    Expand,
+    /// <summary>A blend of the width and the height by <see cref="Canvas.MatchWidthOrHeight"/>; the window may cut the reference rectangle.</summary>
+    MatchWidthOrHeight,
 }
 
 /// <summary>Fades and switches off interaction for a whole subtree.</summary>

@@ -8,6 +8,11 @@ public abstract class Graphic : Component
     public Color Color = Color.White;
     /// <summary>Takes pointer hits (and blocks what lies below) when true.</summary>
     public bool RaycastTarget = true;
+    /// <summary>
+    /// A window's backdrop: while it shows, no interface drawn before it (lower canvases, earlier siblings) is
+    /// drawn, so nothing of what the window covers shows through it; the scene itself still does.
+    /// </summary>
+    public bool HidesBelow;
 
     [NotCloned] private RectTransform? _rect;
 

@@ -51,7 +51,10 @@ public sealed class UiSystem
     internal void AddScrollRect(ScrollRect s) => _scrollRects.Add(s);
     internal void RemoveScrollRect(ScrollRect s) => _scrollRects.Remove(s);
 
-    /// <summary>While <paramref name="key"/> is held, the active control named <paramref name="controlName"/> is pressed as by a finger.</summary>
+    /// <summary>
+    /// While <paramref name="key"/> is held, the control named <paramref name="controlName"/> is pressed as by a
+    /// finger at its centre, where such a tap would reach it. A key bound to several names presses the topmost of them.
+    /// </summary>
     public void BindKey(KeyCode key, string controlName) => _bindings.Add(new KeyBinding(key, controlName));
 
     public void ClearKeyBindings() => _bindings.Clear();
@@ -229,22 +232,23 @@ public sealed class UiSystem
         if (target != null) Execute(target, _hoverData, EnterCall, nameof(IPointerEnterHandler.OnPointerEnter));
     }
 
+    // A key is a finger on the control it names, so it reaches only what a tap at that control's centre would:
+    // a window over the control (or anything else taking the pointer there) keeps the key from it.
     private void ProcessKeys(InputState input)
     {
         foreach (KeyBinding b in _bindings)
         {
-            if (input.GetKeyDown(b.Key) && !_keyPresses.ContainsKey(b.Key))
-            {
-                GameObject? control = FindControl(b.ControlName);
-                if (control == null) continue;
-                var data = new PointerEventData { PointerId = -1 - (int)b.Key, EligibleForClick = true };
-                Vector2 centre = control.GetComponent<RectTransform>() is { } rt ? rt.ScreenBounds().Center : Vector2.Zero;
-                data.Position = data.PressPosition = centre;
-                data.PointerCurrentRaycast = data.PointerPressRaycast = control;
-                data.PointerPress = ExecuteHierarchy(control, data, DownCall, nameof(IPointerDownHandler.OnPointerDown))
-                    ?? FindHandler<IPointerClickHandler>(control);
-                _keyPresses[b.Key] = data;
-            }
+            if (!input.GetKeyDown(b.Key) || _keyPresses.ContainsKey(b.Key)) continue;
+            GameObject? control = FindReachableControl(b.Key);
+            // Marked even when nothing is reached, so a held key presses nothing that appears under it later.
+            var data = new PointerEventData { PointerId = -1 - (int)b.Key, EligibleForClick = true };
+            _keyPresses[b.Key] = data;
+            if (control == null) continue;
+            Vector2 centre = Centre(control);
+            data.Position = data.PressPosition = centre;
+            data.PointerCurrentRaycast = data.PointerPressRaycast = control;
+            data.PointerPress = ExecuteHierarchy(control, data, DownCall, nameof(IPointerDownHandler.OnPointerDown))
+                ?? FindHandler<IPointerClickHandler>(control);
         }
         if (_keyPresses.Count == 0) return;
         foreach (KeyBinding b in _bindings)
@@ -257,23 +261,48 @@ public sealed class UiSystem
         }
     }
 
-    // The topmost shown control with that name that handles a press or a click.
-    private GameObject? FindControl(string name)
+    private static Vector2 Centre(GameObject control) =>
+        control.GetComponent<RectTransform>() is { } rt ? rt.ScreenBounds().Center : Vector2.Zero;
+
+    /// <summary>
+    /// True when a tap at the middle of <paramref name="control"/> would press it: it is shown, handles a press
+    /// or a click, and nothing above it takes the pointer there.
+    /// </summary>
+    public bool Reaches(GameObject? control)
+    {
+        if (control == null || !control.ActiveInHierarchy || control.GetComponent<RectTransform>() == null) return false;
+        if (!HasHandler<IPointerDownHandler>(control) && !HasHandler<IPointerClickHandler>(control)) return false;
+        GameObject? hit = RaycastTop(Centre(control));
+        GameObject? pressed = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
+        return ReferenceEquals(pressed, control);
+    }
+
+    // Of the shown controls any binding of the key names, the topmost that a tap at its centre would reach.
+    private GameObject? FindReachableControl(KeyCode key)
     {
         GameObject? found = null;
         foreach (Canvas c in _roots)
         {
-            if (c.IsActiveAndEnabled) FindControlIn(c.Transform, name, ref found);
+            if (c.IsActiveAndEnabled) FindControlIn(c.Transform, key, ref found);
         }
         return found;
     }
 
-    private void FindControlIn(Transform t, string name, ref GameObject? found)
+    private void FindControlIn(Transform t, KeyCode key, ref GameObject? found)
     {
         GameObject g = t.GameObject;
         if (!g.ActiveInHierarchy) return;
-        if (g.Name == name && (HasHandler<IPointerDownHandler>(g) || HasHandler<IPointerClickHandler>(g))) found = g;
-        for (int i = 0; i < t.ChildCount; i++) FindControlIn(t.GetChild(i), name, ref found);
+        if (Names(key, g.Name) && Reaches(g)) found = g;
+        for (int i = 0; i < t.ChildCount; i++) FindControlIn(t.GetChild(i), key, ref found);
+    }
+
+    private bool Names(KeyCode key, string name)
+    {
+        foreach (KeyBinding b in _bindings)
+        {
+            if (b.Key == key && b.ControlName == name) return true;
+        }
+        return false;
     }
 
     // ---- raycast ----
@@ -365,14 +394,23 @@ public sealed class UiSystem
     {
         list.Clear();
         Prepare();
+        // Two walks in the same order: the first finds the last shown window backdrop, the second draws from it on.
+        int counted = 0, from = 0;
         foreach (Canvas c in _roots)
         {
-            if (!c.IsActiveAndEnabled) continue;
-            DrawIn(list, c.Transform, 1f, default, false);
+            if (c.IsActiveAndEnabled) DrawIn(null, c.Transform, 1f, default, false, ref counted, ref from);
+        }
+        int skip = from;
+        counted = 0;
+        foreach (Canvas c in _roots)
+        {
+            if (c.IsActiveAndEnabled) DrawIn(list, c.Transform, 1f, default, false, ref counted, ref skip);
         }
     }
 
-    private static void DrawIn(UiDrawList list, Transform t, float alpha, Rect clip, bool clipped)
+    // With no list it only counts the graphics it would draw and notes where the last backdrop stands; with a list
+    // it emits the graphics from that place on.
+    private static void DrawIn(UiDrawList? list, Transform t, float alpha, Rect clip, bool clipped, ref int counted, ref int from)
     {
         GameObject g = t.GameObject;
         if (!g.ActiveInHierarchy) return;
@@ -389,8 +427,16 @@ public sealed class UiSystem
         if (rt != null && g.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.DrawnColor.A * alpha > 0f
             && (!clipped || clip.Overlaps(rt.ScreenBounds())))
         {
-            graphic.Emit(list, new UiDrawContext(alpha, clip, clipped));
+            if (list == null)
+            {
+                if (graphic.HidesBelow) from = counted;
+            }
+            else if (counted >= from)
+            {
+                graphic.Emit(list, new UiDrawContext(alpha, clip, clipped));
+            }
+            counted++;
         }
-        for (int i = 0; i < t.ChildCount; i++) DrawIn(list, t.GetChild(i), alpha, clip, clipped);
+        for (int i = 0; i < t.ChildCount; i++) DrawIn(list, t.GetChild(i), alpha, clip, clipped, ref counted, ref from);
     }
 }

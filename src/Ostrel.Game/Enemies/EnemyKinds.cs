@@ -90,6 +90,7 @@ public static class EnemyKinds
     public const string MonsterTag = "monster2";
     public const string ZombieTag = "Zombie0";
     public const string BossTag = "boss";
+    public const string RigZombieTag = "RigZombie";
 
     private const float ShockSeconds = 1f;
     private const float AlarmSeconds = 0.5f;
@@ -108,6 +109,10 @@ public static class EnemyKinds
         new EnemyKind(BossTag, c => c.CompareTag(BossTag), BossOf,
             new LaserRule(fires: true, keepsToInterval: false, onlyWhileAlive: true, onFire: RaiseAlarm),
             Bullet<Boss>(bleeds: true, wakes: false, damage: b => WeaponDamage(b.PlayerController, b.Random), afterHit: null)),
+        // The rig zombie takes the player's shots and flinches under them.
+        new EnemyKind(RigZombieTag, c => c.CompareTag(RigZombieTag), ThroughHitBox<ZombieAI>,
+            new LaserRule(fires: true, keepsToInterval: true, onlyWhileAlive: true, onFire: null),
+            Bullet<ZombieAI>(bleeds: true, wakes: false, damage: z => WeaponDamage(z.FindWithTag("Player")?.GetComponent<InputPlayer>(), z.Random), afterHit: null)),
         // The older monster's hit boxes share the tag "Fmonster" with the main monster's sight collider; its marker
         // tells them apart. The player's weapons do not reach it.
         new EnemyKind(nameof(AIFindMonster), c => OlderMonster(c) != null, OlderMonster, LaserRule.Stops, bullet: null),

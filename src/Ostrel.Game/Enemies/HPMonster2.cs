@@ -216,7 +216,7 @@ public class HPMonster2 : Component, IEnemyHit
         _rewarded = true;
         if (checkAttacked && _player != null) _player.Attacked = false;
         if (Random.Range(0, 100) >= CoinFrom && PAmmo != null) DropAmmo(PAmmo);
-        Prefs.SetInt(StoredKeys.OstrelMoney, Prefs.GetInt(StoredKeys.OstrelMoney) + Random.Range(5, 20));
+        Prefs.SetInt(StoredKeys.OstrelMoney, Counts.Add(Prefs.GetInt(StoredKeys.OstrelMoney), Random.Range(5, 20)));
         int r = Random.Range(0, 1000);
         anim?.SetBool(r <= 249 ? "d" : r <= 499 ? "d2" : r <= 749 ? "d3" : "d4", true);
         if (MMain != null) Destroy(MMain, RemoveAfterDeath);
@@ -372,13 +372,27 @@ public class HPMonster2 : Component, IEnemyHit
         PlayerHarm.DieOnce(ip, (_playerMove ?? ip.MP)?.AnimLegs, "died");
     }
 
+    /// <summary>How near a striking monster comes to the player: its arm's length, in front of the camera.</summary>
+    public const float StrikeStandOff = 1.3f;
+
     private void Strike(Transform target)
     {
         AttackSound();
         Vector3 to = target.Position - Transform.Position;
         if (to.LengthSquared() > 1e-8f) Transform.Rotation = Rot.LookRotation(to);
         Stand();
+        KeepOff(target, to);
         anim?.SetBool("attack", true);
+    }
+
+    // A monster inside arm's length would fill the player's view, its claws through the camera.
+    private void KeepOff(Transform target, Vector3 to)
+    {
+        if (agent == null || !ReferenceEquals(target, Player)) return;
+        var flat = new Vector3(to.X, 0f, to.Z);
+        float d = flat.Length();
+        if (d >= StrikeStandOff || d < 1e-4f) return;
+        agent.Move(-flat / d * (StrikeStandOff - d));
     }
 
     private void Stand()

@@ -22,7 +22,7 @@ public class Inventory : Component
         foreach (InventoryItem e in items)
         {
             if (e == null || e.id != item.id) continue;
-            e.quantity += item.id switch
+            e.quantity = Counts.Add(e.quantity, item.id switch
             {
                 100 => e.quantity <= 249 ? Random.Range(5, 20) : 1,
                 101 => Random.Range(5, 14),
@@ -31,7 +31,7 @@ public class Inventory : Component
                 105 => Random.Range(2, 5),
                 106 => 0,
                 _ => 1,
-            };
+            });
             return;
         }
 

@@ -40,6 +40,29 @@ public class InventoryUI : Component
         }
     }
 
+    /// <summary>
+    /// Takes in hand the owned weapon after the one in hand, in the list's order and round again, through the item
+    /// menu's USE; nothing happens with no weapon but the one in hand.
+    /// </summary>
+    public void EquipNextWeapon()
+    {
+        UseItem? use = GetComponent<UseItem>();
+        if (inventory == null || use == null) return;
+        List<InventoryItem> items = inventory.items;
+        // With nothing in hand the search starts at the list's head.
+        int inHand = items.FindIndex(e => e != null && e.active && IsWeapon(e));
+        for (int step = 1; step <= items.Count; step++)
+        {
+            InventoryItem e = items[(inHand + step) % items.Count];
+            if (e == null || !IsWeapon(e) || e.active) continue;
+            use.idItem = e.id;
+            use.UseWeapon();
+            return;
+        }
+    }
+
+    private static bool IsWeapon(InventoryItem e) => e.TypeItem is ItemKind.ItemKindPistol or ItemKind.ItemKindLongGun;
+
     private void ClearTiles()
     {
         if (itemPanel == null) return;

@@ -106,7 +106,7 @@ public partial class UseItem
             // Negative when the magazine holds more than the cap: the excess goes back to the ammunition.
             int moved = Math.Min(source.quantity, cap - e.quantity);
             e.quantity += moved;
-            source.quantity -= moved;
+            source.quantity = Counts.Add(source.quantity, -(long)moved);
         }
     }
 
@@ -166,6 +166,8 @@ public partial class UseItem
             if (weapons >= 2 && entry != null)
             {
                 items.Remove(entry);
+                // The entry is the template a later pickup adds again: it must not come back marked as in hand.
+                entry.active = false;
                 DeleteDisplay?.SetActive(false);
                 Inv?.HideWeapons();
                 for (int i = items.Count - 1; i >= 0; i--)

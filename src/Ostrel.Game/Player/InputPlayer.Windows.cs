@@ -30,8 +30,12 @@ public partial class InputPlayer
             Log.Info("DEMO");
             BtnReady?.SetActive(false);
             BtnInv?.SetActive(false);
+            Dialog03? talk = GS.GetComponent<Dialog03>();
+            // Reached before the opening talk is over: its end runs first, so the call below starts the demo
+            // end's own talk and its results rather than the opening lines again.
+            if (talk != null) FinishOpeningTalk(talk);
             FreezePlayer();
-            GS.GetComponent<Dialog03>()?.dialoges();
+            talk?.dialoges();
             GS.GetComponent<EndDemo>()?.ShowDemo();
             return;
         }
@@ -41,6 +45,12 @@ public partial class InputPlayer
         GS.DisplayTake?.SetActive(true);
         FreezePlayer();
         Time.TimeScale = 0f;
+    }
+
+    private static void FinishOpeningTalk(Dialog03 talk)
+    {
+        // Each call shows one line or ends the talk; the cap only guards against a table that never ends.
+        for (int i = 0; talk.dialogNumber == 0 && i < 1000; i++) talk.nextText();
     }
 
     private void FreezePlayer()

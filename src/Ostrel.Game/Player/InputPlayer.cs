@@ -125,6 +125,11 @@ public partial class InputPlayer : Component
 
         if (II == null || IS == null) return;
         II.items = IS.LoadInventory();
+        // Templates outside the list outlive scene loads; one left marked in hand would bring a second mark back with it.
+        foreach (InventoryItem template in IS.items)
+        {
+            if (template != null && !II.items.Contains(template)) template.active = false;
+        }
         EquipAtStart(II.items);
     }
 

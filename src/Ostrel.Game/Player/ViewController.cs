@@ -39,10 +39,19 @@ public class ViewController : Component
 
     private InputPlayer? _health;
 
+    // The default goes in before any Start, so the options' slider, set in the controller's Start, reads it;
+    // Start stores it again for a value cleared between the two.
+    protected override void Awake() => StoreDefaultSpeed();
+
+    private void StoreDefaultSpeed()
+    {
+        if (Prefs.GetFloat(StoredKeys.SpeedViews) == 0f) Prefs.SetFloat(StoredKeys.SpeedViews, DefaultSpeedViews);
+    }
+
     protected override void Start()
     {
         _health = GetComponent<InputPlayer>();
-        if (Prefs.GetFloat(StoredKeys.SpeedViews) == 0f) Prefs.SetFloat(StoredKeys.SpeedViews, DefaultSpeedViews);
+        StoreDefaultSpeed();
         if (viewJoystickObj != null)
         {
             Transform pad = viewJoystickObj.Transform;

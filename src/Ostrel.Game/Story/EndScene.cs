@@ -44,7 +44,7 @@ public class EndScene : Component
         Seconds = (int)MathF.Floor(t - Hours * 3600f - Minutes * 60f);
         int stored = Prefs.GetInt(StoredKeys.OstrelMoney);
         if (stored == OstrelCoinLast) return;
-        OstrelCoin += stored - OstrelCoinLast;
+        OstrelCoin = Counts.Add(OstrelCoin, (long)stored - OstrelCoinLast);
         OstrelCoinLast = stored;
     }
 }

@@ -67,6 +67,26 @@ public class RenderingTests
     }
 
     [Fact]
+    public void ParticlePicture_ReachesTheDrawList_AddedAndEachTurnedItsOwnWay()
+    {
+        using var f = new SceneFixture();
+        ParticleSystem ps = f.Spawn("Flash").AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Bursts.Add(new ParticleBurst(0f, 8));
+        ps.Sprite = new Sprite(new Texture2D(8, 8));
+        ps.Additive = true;
+        ps.RandomRoll = 180f;
+        ps.Play();
+        f.Frames(1);
+
+        List<BillboardDraw> drawn = f.World.Rendering.BuildDrawList().Billboards.ToList();
+        Assert.Equal(8, drawn.Count);
+        Assert.All(drawn, b => Assert.Same(ps.Sprite, b.Sprite));
+        Assert.All(drawn, b => Assert.True(b.Additive && MathF.Abs(b.Roll) <= MathF.PI));
+        Assert.True(drawn.Select(b => b.Roll).Distinct().Count() > 4);
+    }
+
+    [Fact]
     public void DrawList_HoldsShownRenderersOnly_CamerasWithTexturesFirst()
     {
         using var f = new SceneFixture();

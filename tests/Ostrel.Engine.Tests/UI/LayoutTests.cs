@@ -41,6 +41,24 @@ public class LayoutTests
         Assert.Equal(200f, b.Width, 2);
     }
 
+    // Regression: at 640×480 the blend of width and height cut the right of a 1920-wide window off.
+    [Theory]
+    [InlineData(640, 480, 1920f, 1440f)]
+    [InlineData(1280, 800, 1920f, 1200f)]
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(2560, 1080, 2560f, 1080f)]
+    public void Canvas_AnyWindowShape_HoldsTheWholeReferenceRectangle(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var ui = new UiScene(width, height);
+        RectTransform window = ui.Rect("Window", Vector2.Zero, new(1920, 1080));
+        ui.Frame();
+
+        Assert.Equal(canvasWidth, ui.Canvas.Size.X, 1);
+        Assert.Equal(canvasHeight, ui.Canvas.Size.Y, 1);
+        Rect b = window.ScreenBounds();
+        Assert.True(b.XMin >= -0.01f && b.YMin >= -0.01f && b.XMax <= width + 0.01f && b.YMax <= height + 0.01f);
+    }
+
     [Fact]
     public void ScreenPointToLocalPoint_CornerPivotPad_GivesOffsetsInReferencePixels()
     {

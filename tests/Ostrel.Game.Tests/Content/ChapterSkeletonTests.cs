@@ -11,30 +11,6 @@ namespace Ostrel.Game.Tests.Content;
 /// </summary>
 public class ChapterSkeletonTests
 {
-    /// <summary>Builds the chapter slice by slice; after the ground (the second slice) the object at <paramref name="path"/> is renamed.</summary>
-    private static void BuildWithRenamed(ChapterScene chapter, string path)
-    {
-        using var world = new World();
-        GameContent.Install(world);
-        world.Scenes.LoadDefinition(new Renaming(chapter, path));
-    }
-
-    private sealed class Renaming(ChapterScene chapter, string path) : SceneDefinition
-    {
-        public override string Name => chapter.Name;
-
-        public override void Build(Scene scene)
-        {
-            int slice = 0;
-            foreach (float _ in chapter.BuildInSlices(scene))
-            {
-                if (++slice != 2) continue;
-                GameObject found = scene.Find(path) ?? throw new InvalidOperationException("the fixture's path is wrong: " + path);
-                found.Name += "Renamed";
-            }
-        }
-    }
-
     public static TheoryData<string, string> NeededObjects => new()
     {
         { "03", "City/Markers/PlayerSpawn" },
@@ -56,8 +32,7 @@ public class ChapterSkeletonTests
     [MemberData(nameof(NeededObjects))]
     public void Chapter_ANeededObjectRenamed_FailsTheBuild_NamingTheSceneAndThePath(string scene, string path)
     {
-        ChapterScene chapter = scene == "03" ? new Chapter03Scene() : new Chapter04Scene();
-        var e = Assert.Throws<MissingSceneObjectException>(() => BuildWithRenamed(chapter, path));
+        var e = Assert.Throws<MissingSceneObjectException>(() => RenamedChapter.Load(scene, path));
         Assert.Equal($"Scene '{scene}' has no object at '{path}'.", e.Message);
     }
 

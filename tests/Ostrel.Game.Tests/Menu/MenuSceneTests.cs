@@ -17,7 +17,7 @@ public sealed class MenuSceneTests : IDisposable
 
     private MainMenu Open(int? complite = null)
     {
-        if (complite is int c) _world.Prefs.SetInt("Complite", c);
+        if (complite is int c) _world.Prefs.SetInt(StoredKeys.Complite, c);
         GameContent.Install(_world);
         _world.Scenes.LoadImmediate("00");
         _world.RunFrames(2);

@@ -44,6 +44,8 @@ public sealed class MonsterWorld : IDisposable
             brain.anim = mate.AddComponent<Animator>();
             brain.anim.Controller = new AnimatorController("Mate").AddTrigger("damage");
             brain.anim.Enabled = false;
+            // The brains stay off like the player's components: no regeneration or going down between the enemies' writes.
+            brain.Enabled = false;
             Mates.Add(brain);
             GS.Ostrels.Add(mate);
         }

@@ -56,7 +56,10 @@ public class WalkCityTests
 
         Assert.True(c.Player.GetComponent<CharacterController>()!.IsGrounded);
         Assert.True(Vector2.Distance(Flat(spawn), Flat(c.Position)) < 0.01f);
-        Assert.NotNull(c.World.Find("Pads/" + MovementRig.MovePadName)!.GetComponent<MoveJoystick>());
+        // The pad waits for the end of the opening talk.
+        Assert.NotNull(c.Move.Joystic!.GetComponent<MoveJoystick>());
+        Assert.Equal(MovementRig.MovePadName, c.Move.Joystic.Name);
+        Assert.False(c.Move.Joystic.ActiveSelf);
         Assert.NotNull(c.World.Find("Player/Camera")!.GetComponent<CameraFollow>());
         Assert.NotNull(c.World.Find("Player/Camera/Main Camera")!.GetComponent<PlayerCameraController>());
         Assert.NotNull(c.World.Find(MovementRig.HandPoint));

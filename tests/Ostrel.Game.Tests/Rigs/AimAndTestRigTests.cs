@@ -63,6 +63,9 @@ public sealed class AimAndTestRigTests : IDisposable
     {
         HealMonster monster = _w.Spawn("FirstGen").AddComponent<HealMonster>();
         monster.Heal = heal;
+        // The monster draws its starting health from its bounds when it starts.
+        monster.minHP = heal;
+        monster.maxHP = heal + 1;
         AIFindMonster marker = _w.Spawn("HitBox").AddComponent<AIFindMonster>();
         marker.script = monster;
         marker.find = find;

@@ -54,6 +54,8 @@ public sealed class ChapterZombiesTests : IDisposable
     public void Chapter03_AZombieFromTheSpawner_ChasesOnTheMesh_AndFallsAsARagdoll()
     {
         Load("03");
+        // The squad's kills of the main monsters would pay out too; only the zombie's reward is watched.
+        _world.Destroy(_world.Find(Chapter03Scene.MonstersName)!);
         Transform spawner = _world.FindObjectsOfType<CEnemy>().Select(s => s.Transform).OrderBy(t => t.Position.X).First();
         // The player 50 east of the spawner, looking east: the spawner is behind them.
         Player.Transform.Position = spawner.Position + new Vector3(50f, 1f, 0f);

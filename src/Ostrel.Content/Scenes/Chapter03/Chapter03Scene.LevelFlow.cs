@@ -64,6 +64,10 @@ public sealed partial class Chapter03Scene
         Transform edge = Need(scene, Marks.Path(Marks.TriggerZones[0])).Transform;
         LevelFlowKit.Zone<OutBase>(root, LevelFlowNames.OutBase, edge.Position, new Vector3(BarrierWidth, 2.5f, 1.5f));
 
+        // The opening talk's end gives the player the pad (the dialogue calls enableMove); until then it is away.
+        GameObject pad = Need(scene, core.Player.Root.GetComponent<MovePlayer>()?.Joystic, MovementRig.PadsCanvas + "/" + MovementRig.MovePadName);
+        pad.SetActive(false);
+
         EndDemo end = LevelFlowKit.DemoEnd(scene);
         // The pads go and the point itself closes behind the squad.
         end.D.Add(Need(scene, MovementRig.PadsCanvas));

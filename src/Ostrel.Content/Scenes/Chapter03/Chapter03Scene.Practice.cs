@@ -30,10 +30,7 @@ public sealed partial class Chapter03Scene
     {
         var kit = new ModelKit();
         Proportions body = StalkerDressing.Body;
-        GameObject root = scene.CreateObject(PracticeDummyName);
-        root.Tag = "Allmonsters";
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
+        GameObject root = BodyParts.EnemyRoot(scene, PracticeDummyName, at, yaw);
         HPMonster2 monster = root.AddComponent<HPMonster2>();
 
         Post(root.Transform, kit, body);
@@ -82,15 +79,7 @@ public sealed partial class Chapter03Scene
     /// <summary>The monster's bones without meshes, in its standing pose, with the idle clip playing on them.</summary>
     private static Dictionary<string, Transform> PoseBones(Transform root, Proportions p)
     {
-        GameObject poseRoot = Parts.Node(root, "Pose", Vector3.Zero);
-        IReadOnlyDictionary<string, Vector3> rest = ModelKit.RestPose("Monster");
-        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (string bone in Humanoid.Bones)
-        {
-            string? parent = Humanoid.ParentOf(bone);
-            Quaternion turn = rest.TryGetValue(bone, out Vector3 e) ? Rot.Euler(e) : Quaternion.Identity;
-            bones[bone] = Parts.Node(parent == null ? poseRoot.Transform : bones[parent], bone, Humanoid.JointOf(bone, p), turn).Transform;
-        }
+        (GameObject poseRoot, Dictionary<string, Transform> bones) = BodyParts.PoseBones(root, "Pose", "Monster", p);
         Animator anim = poseRoot.AddComponent<Animator>();
         var controller = new AnimatorController("PracticeDummy");
         controller.AddState(RigClips.Idle, RigClips.For("Monster")[RigClips.Idle]);

@@ -31,5 +31,7 @@ public sealed partial class Chapter04Scene : ChapterScene
             GameObject mate = SceneLookup.Need(scene, core.Record.Ostrels[i], "GlobalSettings.Ostrels[" + i + "]");
             mate.Transform.Position = SceneLookup.Need(scene, Marks.Path(Marks.SquadSpawns[i])).Transform.Position;
         }
+        SquadBuilder.Build(scene, core);
+        BuildOlderSquad(scene, core);
     }
 }

@@ -146,24 +146,8 @@ public sealed partial class MenuScene
     /// <summary>One model per tile, named as the tile's item, turning in front of a camera that draws only them.</summary>
     private static GameObject[] BuildShopPreviews(Wiring w, RenderTexture texture)
     {
-        int mask = 1 << ShopPreviewLayer;
-        foreach (GameObject top in w.Scene.RootObjects)
-        {
-            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
-        }
-        GameObject root = w.Scene.CreateObject("ShopPreviews");
-        root.Transform.Position = ShopPreviewSpot;
-        GameObject eye = Parts.Node(root.Transform, "PreviewCamera", new Vector3(0f, 0.3f, -1.6f), Rot.Euler(10f, 0f, 0f));
-        eye.Layer = ShopPreviewLayer;
-        Camera camera = eye.AddComponent<Camera>();
-        camera.TargetTexture = texture;
-        camera.FieldOfView = 30f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 20f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.13f, 0.15f, 0.17f);
-        camera.CullingMask = mask;
-        camera.Depth = -10f;
+        (GameObject root, _) = ModelPreview.Stage(w.Scene, "ShopPreviews", ShopPreviewSpot, ShopPreviewLayer, texture,
+            new Vector3(0f, 0.3f, -1.6f), 30f, new Color(0.13f, 0.15f, 0.17f));
         GameObject lamp = Parts.Node(root.Transform, "PreviewLight", new Vector3(-0.8f, 1.2f, -1.4f));
         Light light = lamp.AddComponent<Light>();
         light.Type = LightType.Point;
@@ -176,8 +160,8 @@ public sealed partial class MenuScene
         foreach ((int id, _) in ForSale)
         {
             GameObject turn = Parts.Node(root.Transform, ItemNameOf(w, id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
-            FitPreview(kit.Item(turn.Transform, id));
-            SetLayerDown(turn.Transform, ShopPreviewLayer);
+            ModelPreview.Fit(kit.Item(turn.Transform, id));
+            ModelPreview.SetLayer(turn.Transform, ShopPreviewLayer);
             turn.AddComponent<ShopModelTurn>();
             turn.SetActive(false);
             models.Add(turn);
@@ -232,30 +216,4 @@ public sealed partial class MenuScene
         MenuLabels.All.ContainsKey("item" + id) ? w.Text["item" + id] : ItemCatalogue.ById(id)?.Title ?? "Item" + id;
 
     private static string ModelNameOf(int id) => ItemCatalogue.ById(id)?.TemplateName ?? "Item" + id;
-
-    /// <summary>Scales a model to fit the picture (one metre across, half a metre high) and centres it on its turning point.</summary>
-    private static void FitPreview(GameObject model)
-    {
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (r.Mesh == null) continue;
-            (Vector3 lo, Vector3 hi) = r.Mesh.Bounds;
-            Vector3 offset = r.Transform.Position - model.Transform.Position;
-            min = Vector3.Min(min, lo + offset);
-            max = Vector3.Max(max, hi + offset);
-        }
-        if (min.X > max.X) return;
-        Vector3 size = max - min;
-        float across = MathF.Max(size.X, size.Z);
-        float scale = MathF.Min(across > 1e-4f ? 1f / across : 1f, size.Y > 1e-4f ? 0.5f / size.Y : 1f);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
-    }
-
-    private static void SetLayerDown(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (Transform child in t.Children) SetLayerDown(child, layer);
-    }
 }

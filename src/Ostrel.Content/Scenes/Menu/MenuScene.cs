@@ -63,6 +63,8 @@ public sealed partial class MenuScene : SceneDefinition
         BuildShop(w);
         BuildLevelSelect(w);
         BuildLoading(w);
+        BuildMoreGames(w);
+        BuildAds(w);
     }
 
     /// <summary>The object tagged "GlobalSettings" with the menu controller, the inventory saver and the adverts.</summary>

@@ -29,10 +29,7 @@ public static class BossBuilder
         MovePlayer move = SceneLookup.Need(scene, ip.GetComponent<MovePlayer>(), "Player's MovePlayer");
         kit ??= new ModelKit();
 
-        GameObject root = scene.CreateObject(name);
-        root.Tag = "Allmonsters";
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
+        GameObject root = BodyParts.EnemyRoot(scene, name, at, yaw);
 
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.9f;

@@ -58,8 +58,8 @@ public static class ChapterCore
         gs.TargetEnemy = player.Target;
         gs.PlayerTargetUI = player.Camera.GameObject;
         gs.Inventory = inventoryObject;
-        // The squad list: 0 Doni, 1 Raf, 2 Mikey, 3 the player. The mates stand by the start in their own looks; they
-        // carry the mate's record the enemies choose targets by, but no brain yet, so they hold their ground.
+        // The squad list: 0 Doni, 1 Raf, 2 Mikey, 3 the player. The mates stand by the start in their own looks with
+        // the brain the enemies choose targets by; the chapter's squad part gives them legs, eyes and rifles.
         SoldierLook[] mateLooks = [SoldierLook.Desert, SoldierLook.Urban, SoldierLook.Night];
         Templates templates = Templates.Of(world);
         for (int i = 0; i < 3; i++)

@@ -6,7 +6,8 @@ namespace Ostrel.Content.Scenes.Shared;
 /// <summary>
 /// What a chapter adds over its head-up display once its fighters and pickups stand: the arms' pose handles and
 /// the kick, the radar, the map window over a map camera with its blocks and markers, the health readout, and
-/// the bars over the monsters and the squad mates. It also wires the inventory's map markers.
+/// the bars over the monsters and the squad mates, the mates' chatter and the alarm sphere round the player. It
+/// also wires the inventory's map markers.
 /// </summary>
 public static class ChapterHud
 {
@@ -28,6 +29,8 @@ public static class ChapterHud
         MapBuilder.Build(scene, core, targets);
         HealthBarBuilder.DressMonsters(scene);
         HealthBarBuilder.ForMates(core.Record);
+        ChatterBuilder.ForMates(scene, core.Record);
+        AlarmSphereBuilder.Build(core.Player.Controller);
         // The player's view and every other camera built so far leave the map's and the radar's own layers alone.
         foreach (Camera camera in scene.World.FindObjectsOfType<Camera>())
         {

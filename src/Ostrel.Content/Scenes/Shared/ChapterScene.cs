@@ -33,7 +33,7 @@ public abstract class ChapterMarks
 /// </summary>
 public abstract class ChapterScene : SceneDefinition
 {
-    private const float Parts = 13f;
+    private const float Parts = 14f;
 
     /// <summary>The chapter's light and haze.</summary>
     protected abstract ChapterLight Light { get; }
@@ -57,6 +57,7 @@ public abstract class ChapterScene : SceneDefinition
         MovementRig.Build(scene, core, spawn, Light.Haze);
         yield return ++part / Parts;
         ShotsKit.Build(scene, core.Player);
+        FirstPersonView.Build(scene);
         yield return ++part / Parts;
         HudBuilder.Build(scene, ip);
         yield return ++part / Parts;
@@ -64,12 +65,16 @@ public abstract class ChapterScene : SceneDefinition
         InventoryScreen.Build(scene, ip, core.Use, core.Panel, core.Inventory);
         yield return ++part / Parts;
         WindowsBuilder.Build(scene, ip, core.Record);
+        RewardedAdButtons.Build(scene, ip);
         yield return ++part / Parts;
         BuildSquad(scene, core);
         yield return ++part / Parts;
         BuildEnemies(scene, core);
         yield return ++part / Parts;
         BuildPickups(scene, core);
+        yield return ++part / Parts;
+        BuildQuest(scene, core, QuestPanelBuilder.Build(scene, core));
+        // After everything the radar marks and the map follows is in place.
         ChapterHud.Build(scene, core, MapTargetPlaces(scene));
         yield return ++part / Parts;
         BuildDialogues(scene, core);
@@ -96,6 +101,9 @@ public abstract class ChapterScene : SceneDefinition
         Vector3 start = Need(scene, ChapterMarks.Path(ChapterMarks.PlayerSpawn)).Transform.Position;
         return [start, start, start];
     }
+
+    /// <summary>The quest objects under the crosshair, the quest-item events and the chapter's cut scenes.</summary>
+    protected virtual void BuildQuest(Scene scene, ChapterCoreParts core, QuestPanelParts quest) { }
 
     /// <summary>The chapter's dialogues and their panels.</summary>
     protected abstract void BuildDialogues(Scene scene, ChapterCoreParts core);

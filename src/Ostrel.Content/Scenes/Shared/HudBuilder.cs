@@ -51,6 +51,10 @@ public static class HudBuilder
         inventory.OnClick.AddListener(ip.Inventory_P);
         ip.BtnInv = inventory.GameObject;
 
+        WeaponKey weaponKey = canvasObject.AddComponent<WeaponKey>();
+        weaponKey.Opener = inventory.GameObject;
+        weaponKey.Panel = SceneLookup.Need(scene, ip.IU, "the inventory panel of " + PlayerBuilder.PlayerName);
+
         Button pause = WideButton(root, "BtnPause", "PAUSE", new Vector2(1f, 1f), new Vector2(-140f, -80f), sprites, width: 200f);
         pause.OnClick.AddListener(ip.PauseGame);
 
@@ -126,6 +130,7 @@ public static class HudBuilder
         Image shade = o.AddComponent<Image>();
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.55f);
+        shade.HidesBelow = true;
 
         RectTransform panel = Rect(o.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
         panel.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];

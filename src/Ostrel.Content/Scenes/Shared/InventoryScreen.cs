@@ -53,6 +53,7 @@ public static class InventoryScreen
         Image shade = window.AddComponent<Image>();
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shade.HidesBelow = true;
 
         // The top row is left to the window's menu bar (menu, map, close) and the money; the frame sits below it.
         Label(window.Transform, "MoneyLabel", "MONEY", TopLeft(1240f, -24f), new Vector2(260f, 96f), 34, TextAnchor.MiddleRight, Dim, bold: true);
@@ -189,27 +190,8 @@ public static class InventoryScreen
     /// </summary>
     private static (Camera, GameObject[]) BuildPreviews(Scene scene, ModelKit kit, RenderTexture texture)
     {
-        int mask = 1 << PreviewLayer;
-        // Inactive objects too: the player's cameras wake only when the scene starts.
-        foreach (GameObject top in scene.RootObjects)
-        {
-            foreach (Camera other in top.GetComponentsInChildren<Camera>(includeInactive: true)) other.CullingMask &= ~mask;
-        }
-
-        GameObject root = scene.CreateObject("InventoryPreviews");
-        root.Transform.Position = PreviewSpot;
-
-        GameObject eye = Parts.Node(root.Transform, "PreviewCamera", new Vector3(0f, 0.28f, -1.55f), Rot.Euler(10f, 0f, 0f));
-        eye.Layer = PreviewLayer;
-        Camera camera = eye.AddComponent<Camera>();
-        camera.TargetTexture = texture;
-        camera.FieldOfView = 32f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 20f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.2f, 0.23f, 0.25f);
-        camera.CullingMask = mask;
-        camera.Depth = -10f;
+        (GameObject root, Camera camera) = ModelPreview.Stage(scene, "InventoryPreviews", PreviewSpot, PreviewLayer, texture,
+            new Vector3(0f, 0.28f, -1.55f), 32f, new Color(0.2f, 0.23f, 0.25f));
 
         // Weapon id → preview index, the item menu's table.
         int[] previewIndex = [0, 1, 2, 3, 4, 6, 10, 8, 7, 9, 5, 11];
@@ -218,39 +200,13 @@ public static class InventoryScreen
         {
             GameObject turn = Parts.Node(root.Transform, "Preview" + ModelKit.ItemName(id), Vector3.Zero, Rot.Euler(0f, 90f, 0f));
             GameObject model = kit.Weapon(turn.Transform, id);
-            Fit(model);
-            SetLayer(turn.Transform, PreviewLayer);
+            ModelPreview.Fit(model);
+            ModelPreview.SetLayer(turn.Transform, PreviewLayer);
             turn.AddComponent<RotateItemWeapom>();
             turn.SetActive(false);
             previews[previewIndex[id]] = turn;
         }
         return (camera, previews);
-    }
-
-    /// <summary>Scales a gun to fit the picture whichever way it faces (one metre across, half a metre high) and centres it on its turning point.</summary>
-    private static void Fit(GameObject model)
-    {
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (r.Mesh == null) continue;
-            (Vector3 lo, Vector3 hi) = r.Mesh.Bounds;
-            Vector3 offset = r.Transform.Position - model.Transform.Position;
-            min = Vector3.Min(min, lo + offset);
-            max = Vector3.Max(max, hi + offset);
-        }
-        if (min.X > max.X) return;
-        Vector3 size = max - min;
-        float across = MathF.Max(size.X, size.Z);
-        float scale = MathF.Min(across > 1e-4f ? 1f / across : 1f, size.Y > 1e-4f ? 0.5f / size.Y : 1f);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = -(min + max) * 0.5f * scale;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (Transform child in t.Children) SetLayer(child, layer);
     }
 
     private static Vector2 TopLeft(float x, float y) => new(x, y);

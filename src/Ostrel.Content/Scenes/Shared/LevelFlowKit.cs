@@ -23,6 +23,7 @@ public static class LevelFlowKit
     public const string ClockName = "LevelClock";
     public const string ResultsCanvasName = "Results";
     public const string ResultsTextName = "Results";
+    public const string ExitName = "BtnOk";
 
     /// <summary>Zones sit on the layer no ray sees, so the laser sight and bullets pass through them.</summary>
     public const int ZoneLayer = LayerMask.IgnoreRaycast;
@@ -57,14 +58,23 @@ public static class LevelFlowKit
         Image shade = root.AddComponent<Image>();
         shade.Sprite = sprites["White"];
         shade.Color = new Color(0f, 0f, 0f, 0.25f);
-        shade.RaycastTarget = false;
+        // A window like the others: what lies under it takes neither the pointer nor the keys.
+        shade.RaycastTarget = true;
+        shade.HidesBelow = true;
 
         // Low on the screen, so the level's last view shows above it.
-        RectTransform panel = Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(860f, 470f));
+        RectTransform panel = Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(860f, 580f));
         panel.GameObject.AddComponent<Image>().Sprite = sprites["Panel"];
         Label(panel.Transform, "Title", title, new Vector2(0f, -85f), new Vector2(780f, 110f), 68, Palette.Amber.Shade(1.2f), TextAnchor.MiddleCenter);
         UiText text = Label(panel.Transform, ResultsTextName, "", new Vector2(0f, -290f), new Vector2(680f, 290f), 54,
             new Color(0.93f, 0.9f, 0.82f), TextAnchor.MiddleLeft);
+        // The way out is the exit buttons' leave; named OK so Enter takes it as in every window.
+        InputPlayer ip = SceneLookup.Need<InputPlayer>(scene, PlayerBuilder.PlayerName);
+        Sprite button = sprites["Button"];
+        Button exit = MenuUi.Button(panel.Transform, ExitName, new Vector2(0f, 80f), new Vector2(380f, 96f), button, Color.White, "MAIN MENU", 36,
+            new Color(0.93f, 0.9f, 0.82f), new Vector2(0.5f, 0f));
+        exit.GameObject.GetComponentInChildren<UiText>()!.FontStyle = FontStyle.Bold;
+        exit.OnClick.AddListener(ip.GoToMenu, 2);
         root.SetActive(false);
         return new ResultsPanel(root, text);
     }
@@ -121,9 +131,12 @@ public static class LevelFlowKit
                 b.Cylinder(p0, p1, 0.06f, 6);
             }
         }), glow);
+        // The face inside the ring: a winding swirl rather than a flat disc; it faces the player with the ring.
         GameObject core = Parts.Node(o.Transform, "Core", Vector3.Zero);
-        var coreGlow = new Material(new Color(0.3f, 0.75f, 1f, 0.38f)) { Unlit = true, Transparent = true };
-        Parts.Show(core, Parts.Build("PortalCore", b => b.Cylinder(new Vector3(0, 0, -0.01f), new Vector3(0, 0, 0.01f), 0.85f, 20)), coreGlow);
+        SpriteRenderer swirl = core.AddComponent<SpriteRenderer>();
+        swirl.Sprite = SpriteBank.Shared["PortalSwirl"];
+        float across = swirl.Sprite.Width / swirl.Sprite.PixelsPerUnit;
+        core.Transform.LocalScale = Vector3.One * (1.76f / across);
 
         SphereCollider zone = o.AddComponent<SphereCollider>();
         zone.IsTrigger = true;
@@ -183,17 +196,9 @@ public static class LevelFlowKit
         // Tall enough that nobody climbs over it.
         Physical.Solid(o, new Vector3(0f, 1.5f, 0f), new Vector3(width, 3f, 0.6f));
 
-        GameObject signObject = Parts.Node(o.Transform, "Sign", new Vector3(0f, 2.75f, 0f), Rot.Euler(0f, 180f, 0f));
-        TextMesh sign = signObject.AddComponent<TextMesh>();
         string[] lines = BarrierText.Lines();
-        sign.Text = lines[LanguageCodes.EnglishIndex];
-        sign.FontSize = 40;
-        sign.CharacterSize = 0.08f;
-        sign.FaceCamera = true;
-        sign.Anchor = TextAnchor.MiddleCenter;
-        sign.Alignment = TextAlignment.Center;
-        sign.Color = Palette.Amber.Shade(1.25f);
-        sign.FontStyle = FontStyle.Bold;
+        TextMesh sign = WorldLabel.Make(o.Transform, "Sign", new Vector3(0f, 2.75f, 0f), lines[LanguageCodes.EnglishIndex], 40, 0.08f,
+            Palette.Amber.Shade(1.25f), Rot.Euler(0f, 180f, 0f));
 
         BarrierTeam barrier = o.AddComponent<BarrierTeam>();
         barrier.Text = sign;

@@ -49,14 +49,12 @@ public sealed class MainMonsterBuilder
         _controller = Controller();
         _clips = SoundBank.Shared.MonsterClips();
 
-        GameObject holder = scene.CreateObject(TemplatesName);
-        // Inactive before anything is added, so no template ever wakes.
-        holder.SetActive(false);
+        GameObject holder = BodyParts.TemplateHolder(scene, TemplatesName);
         _limbL = Limb(holder.Transform, Humanoid.LHand);
         _limbR = Limb(holder.Transform, Humanoid.RHand);
         _limbHead = Limb(holder.Transform, Humanoid.Head);
         _number = Number(holder.Transform);
-        _ammo = AmmoDrop(scene, holder.Transform);
+        _ammo = BodyParts.AmmoDrop(holder.Transform, _kit, scene.World, DropItemId);
     }
 
     public GameObject LimbTemplateL => _limbL;
@@ -65,10 +63,7 @@ public sealed class MainMonsterBuilder
     /// <summary>A monster standing at <paramref name="at"/> (its feet), facing along <paramref name="yaw"/>.</summary>
     public HPMonster2 Build(string name, Vector3 at, float yaw, Transform? parent = null)
     {
-        GameObject root = parent == null ? _scene.CreateObject(name) : new GameObject(parent, name);
-        root.Tag = "Allmonsters";
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
+        GameObject root = BodyParts.EnemyRoot(_scene, name, at, yaw, parent);
 
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.45f;
@@ -98,7 +93,7 @@ public sealed class MainMonsterBuilder
         monster.prefRHand = _limbR;
         monster.pref_Head = _limbHead;
 
-        Sight(root.Transform, body);
+        BodyParts.Sight(root.Transform, SightName, "Fmonster", body, 0.6f);
         float top = body.PelvisHeight + body.SpineLength + body.ChestLength + body.NeckLength;
         monster.T_TakeDamage = Parts.Node(root.Transform, TakeDamageName, new Vector3(0f, top + 0.35f, 0f));
         monster.pref_TaleDamage = _number;
@@ -121,29 +116,13 @@ public sealed class MainMonsterBuilder
     /// </summary>
     public TriggerAgro AggroZone(string name, HPMonster2 monster, Vector3 centre, float radius)
     {
-        GameObject zone = _scene.CreateObject(name);
-        zone.Layer = LayerMask.IgnoreRaycast;
-        zone.Transform.Position = centre;
-        SphereCollider sphere = zone.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = radius;
-        sphere.Center = new Vector3(0f, 1f, 0f);
+        GameObject zone = BodyParts.SphereZone(_scene.CreateObject(name), centre, radius);
         TriggerAgro agro = zone.AddComponent<TriggerAgro>();
         agro.HPMonster2 = monster;
         return agro;
     }
 
-    private static AudioSource Voice(GameObject root, string name, float volume)
-    {
-        GameObject o = Parts.Node(root.Transform, name, new Vector3(0f, 1.6f, 0f));
-        AudioSource s = o.AddComponent<AudioSource>();
-        s.PlayOnAwake = false;
-        s.Volume = volume;
-        s.SpatialBlend = 1f;
-        s.MinDistance = 3f;
-        s.MaxDistance = 45f;
-        return s;
-    }
+    private static AudioSource Voice(GameObject root, string name, float volume) => BodyParts.Voice(root, name, 1.6f, volume, 45f);
 
     /// <summary>A bone of the body as a hit box: it follows its posed twin, holds still while the sight shocks it, and leads bullets to the monster.</summary>
     private void HitBox(GameObject bone, Transform root, Transform posed)
@@ -156,32 +135,9 @@ public sealed class MainMonsterBuilder
         foreach (ConfigurableJoint joint in bone.GetComponents<ConfigurableJoint>()) _scene.World.Destroy(joint);
     }
 
-    private void Sight(Transform root, Proportions p)
-    {
-        GameObject sight = Parts.Node(root, SightName, Vector3.Zero);
-        sight.Tag = "Fmonster";
-        sight.Layer = LayerMask.IgnoreRaycast;
-        CapsuleCollider c = sight.AddComponent<CapsuleCollider>();
-        c.IsTrigger = true;
-        float height = p.PelvisHeight + p.SpineLength + p.ChestLength + p.NeckLength + 0.3f;
-        c.Radius = 0.6f;
-        c.Height = height;
-        c.Center = new Vector3(0f, height / 2f, 0f);
-        sight.AddComponent<Rigidbody>().IsKinematic = true;
-        sight.AddComponent<PointFindMy>().Main = root.GameObject;
-    }
-
     private Dictionary<string, Transform> PoseBones(Transform root, Proportions p, out Animator anim)
     {
-        GameObject poseRoot = Parts.Node(root, PoseName, Vector3.Zero);
-        IReadOnlyDictionary<string, Vector3> rest = ModelKit.RestPose("Monster");
-        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (string bone in Humanoid.Bones)
-        {
-            string? parent = Humanoid.ParentOf(bone);
-            Quaternion turn = rest.TryGetValue(bone, out Vector3 e) ? Rot.Euler(e) : Quaternion.Identity;
-            bones[bone] = Parts.Node(parent == null ? poseRoot.Transform : bones[parent], bone, Humanoid.JointOf(bone, p), turn).Transform;
-        }
+        (GameObject poseRoot, Dictionary<string, Transform> bones) = BodyParts.PoseBones(root, PoseName, "Monster", p);
         anim = poseRoot.AddComponent<Animator>();
         anim.Controller = _controller;
         return bones;
@@ -262,20 +218,6 @@ public sealed class MainMonsterBuilder
         text.FaceCamera = true;
         o.AddComponent<FloatingText>();
         return o;
-    }
-
-    private GameObject AmmoDrop(Scene scene, Transform holder)
-    {
-        var root = new GameObject(holder, "AmmoDrop") { Layer = LayerMask.IgnoreRaycast };
-        BoxCollider zone = root.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(1.8f, 2f, 1.8f);
-        zone.Center = new Vector3(0f, 1f, 0f);
-        GameObject model = _kit.Item(root.Transform, DropItemId);
-        model.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        TakeItemPAmmo take = root.AddComponent<TakeItemPAmmo>();
-        take.items = [ItemTemplates.Get(scene.World, DropItemId)];
-        return root;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content.Models;
 using Ostrel.Content.Sounds;
+using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
 
@@ -250,17 +251,22 @@ public static class PlayerBuilder
         ParticleSystem p = o.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
         p.Loop = false;
-        p.Duration = 0.06f;
-        p.StartLifetime = 0.06f;
-        p.StartSpeed = 2.5f;
-        p.StartSize = size * 0.12f;
-        p.EndSizeFactor = 0.3f;
-        p.StartColor = new Color(1f, 0.85f, 0.45f);
-        p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        // A few stars, each turned its own way, that add their light and are gone within three frames.
+        p.Duration = 0.05f;
+        p.StartLifetime = 0.05f;
+        p.LifetimeRandomness = 0.4f;
+        p.StartSpeed = 0.6f;
+        p.StartSize = size * 0.55f;
+        p.EndSizeFactor = 0.55f;
+        p.StartColor = new Color(1f, 0.92f, 0.75f);
+        p.EndColor = new Color(1f, 0.55f, 0.25f, 0f);
         p.Shape = ParticleShape.Cone;
-        p.ShapeAngle = 18f;
+        p.ShapeAngle = 12f;
         p.SimulationSpace = ParticleSimulationSpace.Local;
-        p.Bursts.Add(new ParticleBurst(0f, sparks));
+        p.Sprite = SpriteBank.Shared["Flash"];
+        p.Additive = true;
+        p.RandomRoll = 180f;
+        p.Bursts.Add(new ParticleBurst(0f, Math.Max(2, sparks / 6)));
         return p;
     }
 

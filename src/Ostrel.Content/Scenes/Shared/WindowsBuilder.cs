@@ -45,7 +45,8 @@ public static class WindowsBuilder
     private static RectTransform Window(Transform root, string name, Vector2 size, string title, SpriteBank sprites, out GameObject window, float titleSize = 60f)
     {
         RectTransform shade = MenuUi.Fill(root, name);
-        MenuUi.Image(shade, sprites["White"], Shade, raycast: true);
+        // Nothing the window covers shows through its shade: only the scene does, dimmed.
+        MenuUi.Image(shade, sprites["White"], Shade, raycast: true).HidesBelow = true;
         // The frame is slightly see-through; a solid backing keeps a window over another one readable.
         RectTransform backing = MenuUi.Rect(shade.Transform, "Backing", Vector2.Zero, size - new Vector2(64f, 64f));
         MenuUi.Image(backing, sprites["White"], new Color(0.07f, 0.08f, 0.09f));
@@ -56,6 +57,13 @@ public static class WindowsBuilder
         window = shade.GameObject;
         window.SetActive(false);
         return panel;
+    }
+
+    private static void OverTheInventory(GameObject window)
+    {
+        Image shade = window.GetComponent<Image>()!;
+        shade.Color = new Color(0f, 0f, 0f, 0.35f);
+        shade.HidesBelow = false;
     }
 
     private static Button Push(Transform parent, string name, string caption, Vector2 position, SpriteBank sprites, Vector2? anchor = null, float width = 300f,
@@ -142,8 +150,8 @@ public static class WindowsBuilder
     {
         RectTransform panel = Window(root, "UIOptions", new Vector2(1240f, 900f), "OPTIONS", sprites, out GameObject window);
         ip.UIOptions = window;
-        // Opened over the inventory screen, which already darkens the chapter.
-        window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
+        // Opened over the inventory screen, which already darkens the chapter and stays in sight.
+        OverTheInventory(window);
 
         float y = 270f;
         ip.brightnessSlider = Row(panel, "Brightness", "Brightness", y, 0f, 1f, 0.8f, ip.ChangeBrightness);
@@ -171,9 +179,14 @@ public static class WindowsBuilder
         ip.oldColor = new Color(0.62f, 0.62f, 0.62f);
         string[] names = ["Low", "Normal", "Hard"];
         string[] captions = ["LOW", "NORMAL", "HIGH"];
-        // The choice stored last, in the menu's numbering; the level in force where nothing was chosen yet.
-        int stored = scene.World.Prefs.GetInt(StoredKeys.QualutySet, -1);
-        int current = stored is >= 0 and <= 2 ? stored : scene.World.Rendering.Quality.Level;
+        // One reading of the stored choice for the menu and the chapter: a chapter started straight from the
+        // command line shows and runs the level the menu would show.
+        SettingsStore prefs = scene.World.Prefs;
+        QualitySettings quality = scene.World.Rendering.Quality;
+        if (quality.Levels.Count < 3) quality.DefineLevels(MenuScene.QualityLevels());
+        int current = MainMenu.StartQualityLevel(prefs.HasKey(StoredKeys.QualutySet) ? prefs.GetInt(StoredKeys.QualutySet) : null,
+            scene.World.Application.SystemMemorySize);
+        quality.SetQualityLevel(current, applyExpensiveChanges: true);
         for (int i = 0; i < 3; i++)
         {
             Button q = Push(panel.Transform, names[i], captions[i], new Vector2(0f + i * 215f, y), sprites, width: 205f);
@@ -203,7 +216,7 @@ public static class WindowsBuilder
     {
         RectTransform panel = Window(root, "WindowDonate", new Vector2(1000f, 580f), "SUPPORT US", sprites, out GameObject window);
         ip.WindowDonate = window;
-        window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
+        OverTheInventory(window);
         MenuUi.Label(panel.Transform, "Text", "A small team makes this game. If you enjoy it, tell your friends and leave a review in the store. Thank you!",
             40, Ivory, new Vector2(0f, 20f), new Vector2(860f, 280f));
         Push(panel.Transform, "BtnCloseDonate", "CLOSE", new Vector2(0f, 80f), sprites, Bottom).OnClick.AddListener(ip.GoToMenu, 0);
@@ -213,7 +226,7 @@ public static class WindowsBuilder
     {
         RectTransform panel = Window(root, "WindowMap", new Vector2(980f, 900f), "MAP", sprites, out GameObject window);
         ip.WindowMap = window;
-        window.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.35f);
+        OverTheInventory(window);
         // The chapter's map camera shows here; the map builder fills it once the chapter stands.
         MenuUi.Rect(panel.Transform, MapBuilder.ImageName, new Vector2(0f, -5f), new Vector2(MapBuilder.ImageSize, MapBuilder.ImageSize));
 

@@ -55,10 +55,8 @@ public sealed class ZombieBuilder
         _clips = SoundBank.Shared.ZombieClips();
         _groans = SoundBank.Shared.ZombieGroans();
 
-        GameObject holder = scene.CreateObject(TemplatesName);
-        // Inactive before anything is added, so no template ever wakes.
-        holder.SetActive(false);
-        AmmoTemplate = AmmoDrop(holder.Transform);
+        GameObject holder = BodyParts.TemplateHolder(scene, TemplatesName);
+        AmmoTemplate = BodyParts.AmmoDrop(holder.Transform, _kit, scene.World, DropItemId);
         Template = Build(TemplateName, Vector3.Zero, 0f, holder.Transform).GameObject;
     }
 
@@ -70,10 +68,7 @@ public sealed class ZombieBuilder
     /// <summary>A zombie standing at <paramref name="at"/> (its feet), facing along <paramref name="yaw"/>, that may go for a mate.</summary>
     public Zombie0AI Build(string name, Vector3 at, float yaw, Transform? parent = null)
     {
-        GameObject root = parent == null ? _scene.CreateObject(name) : new GameObject(parent, name);
-        root.Tag = "Allmonsters";
-        root.Transform.Position = at;
-        root.Transform.Rotation = Rot.Euler(0f, yaw, 0f);
+        GameObject root = BodyParts.EnemyRoot(_scene, name, at, yaw, parent);
 
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.Height = 1.9f;
@@ -106,8 +101,8 @@ public sealed class ZombieBuilder
         zombie.anim = anim;
 
         Sight(root.Transform);
-        zombie._audiosource = Source(root, VoiceName, 1f);
-        Source(root, Zombie0AI.VoiceChild, 0.8f);
+        zombie._audiosource = Voice(root, VoiceName, 1f);
+        Voice(root, Zombie0AI.VoiceChild, 0.8f);
         zombie._audioclip = [.. _clips];
         zombie.Voice = [.. _groans];
         HealthBarBuilder.ForEnemy(root.Transform, zombie, BarHeight);
@@ -179,44 +174,14 @@ public sealed class ZombieBuilder
         return first;
     }
 
-    private static GameObject Ring(GameObject o, Vector3 centre, float radius)
-    {
-        o.Layer = LayerMask.IgnoreRaycast;
-        o.Transform.Position = centre;
-        SphereCollider s = o.AddComponent<SphereCollider>();
-        s.IsTrigger = true;
-        s.Radius = radius;
-        s.Center = new Vector3(0f, 1f, 0f);
-        return o;
-    }
+    private static GameObject Ring(GameObject o, Vector3 centre, float radius) => BodyParts.SphereZone(o, centre, radius);
 
-    private static AudioSource Source(GameObject root, string name, float volume)
-    {
-        GameObject o = Parts.Node(root.Transform, name, new Vector3(0f, 1.6f, 0f));
-        AudioSource s = o.AddComponent<AudioSource>();
-        s.PlayOnAwake = false;
-        s.Volume = volume;
-        s.SpatialBlend = 1f;
-        s.MinDistance = 3f;
-        s.MaxDistance = 40f;
-        return s;
-    }
+    private static AudioSource Voice(GameObject root, string name, float volume) => BodyParts.Voice(root, name, 1.6f, volume, 40f);
 
     /// <summary>The squad's sight collider, and under it, on the same body, the presence the sound rings hear.</summary>
     private static void Sight(Transform root)
     {
-        Proportions p = ModelKit.SoldierBody;
-        float height = p.PelvisHeight + p.SpineLength + p.ChestLength + p.NeckLength + 0.3f;
-        GameObject sight = Parts.Node(root, SightName, Vector3.Zero);
-        sight.Tag = "Fmonster2";
-        sight.Layer = LayerMask.IgnoreRaycast;
-        CapsuleCollider c = sight.AddComponent<CapsuleCollider>();
-        c.IsTrigger = true;
-        c.Radius = 0.5f;
-        c.Height = height;
-        c.Center = new Vector3(0f, height / 2f, 0f);
-        sight.AddComponent<Rigidbody>().IsKinematic = true;
-        sight.AddComponent<PointFindMy>().Main = root.GameObject;
+        GameObject sight = BodyParts.Sight(root, SightName, "Fmonster2", ModelKit.SoldierBody, 0.5f);
 
         GameObject presence = Parts.Node(sight.Transform, PresenceName, Vector3.Zero);
         presence.Tag = SoundMonster.MonsterTag;
@@ -255,19 +220,5 @@ public sealed class ZombieBuilder
         front.AddTransition(idle).AfterExitTime(1f).WithDuration(0.2f);
         side.AddTransition(idle).AfterExitTime(1f).WithDuration(0.2f);
         return c;
-    }
-
-    private GameObject AmmoDrop(Transform holder)
-    {
-        var root = new GameObject(holder, "AmmoDrop") { Layer = LayerMask.IgnoreRaycast };
-        BoxCollider zone = root.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(1.8f, 2f, 1.8f);
-        zone.Center = new Vector3(0f, 1f, 0f);
-        GameObject model = _kit.Item(root.Transform, DropItemId);
-        model.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        TakeItemPAmmo take = root.AddComponent<TakeItemPAmmo>();
-        take.items = [ItemTemplates.Get(_scene.World, DropItemId)];
-        return root;
     }
 }
