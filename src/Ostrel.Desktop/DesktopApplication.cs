@@ -46,10 +46,26 @@ internal static class DisplayCheck
     private const string Advice = "run under a desktop session, or with xvfb-run, or use --headless";
     private const int X11Port = 6000;
     private const int Patience = 3000;
+    private const int Attempts = 10;
+    private const int RetryMilliseconds = 100;
+    private const int RetryForMilliseconds = 1000;
 
     /// <summary>Why no window can open on <paramref name="display"/> (the environment's DISPLAY when null), or null.</summary>
     public static string? Problem(string? display = null)
     {
+        string? why = Problem(display, out IDisposable? hold);
+        hold?.Dispose();
+        return why;
+    }
+
+    /// <summary>
+    /// As <see cref="Problem(string?)"/>, and on success the checking connection stays open in <paramref name="hold"/>
+    /// until the caller's window has its own: an X server that resets when its last client leaves (Xvfb does) would
+    /// otherwise reset between the check and the window and refuse the window.
+    /// </summary>
+    public static string? Problem(string? display, out IDisposable? hold)
+    {
+        hold = null;
         display ??= Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -57,31 +73,49 @@ internal static class DisplayCheck
                 ? $"no display: neither DISPLAY nor WAYLAND_DISPLAY is set ({Advice})"
                 : $"no display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X11 (XWayland) ({Advice})";
         }
-        string? why;
-        try
+        string? why = null;
+        // A server in the middle of such a reset turns connections away for a moment: ask again, for a second at most.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int attempt = 0; attempt < Attempts && clock.ElapsedMilliseconds < RetryForMilliseconds; attempt++)
         {
-            why = Open(display);
+            if (attempt > 0) Thread.Sleep(RetryMilliseconds);
+            try
+            {
+                why = Open(display, out hold);
+            }
+            catch (Exception e) when (e is SocketException or IOException or ArgumentException or AggregateException)
+            {
+                why = (e.InnerException ?? e).Message;
+            }
+            if (why == null) return null;
         }
-        catch (Exception e) when (e is SocketException or IOException or ArgumentException or AggregateException)
-        {
-            why = (e.InnerException ?? e).Message;
-        }
-        return why == null ? null : $"no display: DISPLAY '{display}' can't be opened: {why} ({Advice})";
+        return $"no display: DISPLAY '{display}' can't be opened: {why} ({Advice})";
     }
 
     /// <summary>Opens an X connection named by a DISPLAY value ("[host]:N[.S]"); null when the server lets us in.</summary>
-    private static string? Open(string display)
+    private static string? Open(string display, out IDisposable? hold)
     {
+        hold = null;
         int colon = display.LastIndexOf(':');
         if (colon < 0) return "it is not of the form host:number";
         string host = display[..colon];
         string number = display[(colon + 1)..].Split('.')[0];
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > 59535) return "it is not of the form host:number";
         bool local = host.Length == 0 || host == "unix";
-        using Socket socket = local ? LocalSocket(n) : TcpSocket(host, X11Port + n);
-        socket.ReceiveTimeout = socket.SendTimeout = Patience;
-        using var stream = new NetworkStream(socket);
-        return Greet(stream, Cookie(number, local));
+        Socket socket = local ? LocalSocket(n) : TcpSocket(host, X11Port + n);
+        try
+        {
+            socket.ReceiveTimeout = socket.SendTimeout = Patience;
+            using var stream = new NetworkStream(socket, ownsSocket: false);
+            string? why = Greet(stream, Cookie(number, local));
+            if (why != null) return why;
+            hold = socket;
+            return null;
+        }
+        finally
+        {
+            if (hold == null) socket.Dispose();
+        }
     }
 
     private static Socket LocalSocket(int n)

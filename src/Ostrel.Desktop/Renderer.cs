@@ -473,46 +473,86 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     // Plain squares blend over what is behind; additive ones (flashes) add their light after them, in one batch.
+    // Plain squares go out in runs of quads under one begin and one texture, so rain's thousands of drops cost a few
+    // calls into the batch rather than a dozen each; pictures go one by one.
     // Returns whether any billboard was left for the other pass.
+    private const int BillboardRun = 1024;
+
     private bool DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
     {
         bool anyAdditive = false, deferred = false;
+        int inRun = 0;
         foreach (E.BillboardDraw b in d.Billboards)
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
             if (!InPass(b.Layer, firstPersonPass)) { deferred = true; continue; }
             if (b.Additive) { anyAdditive = true; continue; }
-            DrawBillboard(d, cam, b, right, up);
+            inRun = DrawBillboard(d, cam, b, right, up, inRun);
         }
+        EndRun(ref inRun);
         if (!anyAdditive) return deferred;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (E.BillboardDraw b in d.Billboards)
         {
-            if (b.Additive && (cam.CullingMask & (1 << b.Layer)) != 0 && InPass(b.Layer, firstPersonPass)) DrawBillboard(d, cam, b, right, up);
+            if (b.Additive && (cam.CullingMask & (1 << b.Layer)) != 0 && InPass(b.Layer, firstPersonPass)) inRun = DrawBillboard(d, cam, b, right, up, inRun);
         }
+        EndRun(ref inRun);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         return deferred;
     }
 
-    private void DrawBillboard(E.DrawList d, in E.CameraView cam, in E.BillboardDraw b, Vector3 right, Vector3 up)
+    private static void EndRun(ref int inRun)
     {
-        if (b.Roll != 0f)
+        if (inRun > 0) Rlgl.End();
+        inRun = 0;
+    }
+
+    /// <summary>One billboard; <paramref name="inRun"/> is how many plain squares the open run holds, returned updated.</summary>
+    private int DrawBillboard(E.DrawList d, in E.CameraView cam, in E.BillboardDraw b, Vector3 right, Vector3 up, int inRun)
+    {
+        Vector3 r, u;
+        if (b.Streak != Vector3.Zero)
         {
-            float cos = MathF.Cos(b.Roll), sin = MathF.Sin(b.Roll);
-            (right, up) = (right * cos + up * sin, up * cos - right * sin);
+            // A streak keeps its length along its motion and its width across the line of sight.
+            Vector3 side = Vector3.Cross(b.Streak, cam.Position - b.Position);
+            if (side.LengthSquared() < 1e-12f) return inRun;
+            r = Vector3.Normalize(side) * (b.Size / 2f);
+            u = b.Streak / 2f;
         }
-        Vector3 r = right * (b.Size / 2f), u = up * (b.Size / 2f);
+        else
+        {
+            if (b.Roll != 0f)
+            {
+                float cos = MathF.Cos(b.Roll), sin = MathF.Sin(b.Roll);
+                (right, up) = (right * cos + up * sin, up * cos - right * sin);
+            }
+            r = right * (b.Size / 2f);
+            u = up * (b.Size / 2f);
+        }
         E.Color c = Shade(d, b.Color, b.Unlit, b.Position, cam.Position);
         if (b.Sprite is { } sp)
         {
+            EndRun(ref inRun);
             float tw = sp.Texture.Width, th = sp.Texture.Height;
             Vector2 uvBl = new(sp.X / tw, (sp.Y + sp.Height) / th), uvTr = new((sp.X + sp.Width) / tw, sp.Y / th);
             Quad3D(Texture(sp.Texture).Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, uvBl, uvTr);
-            return;
+            return 0;
         }
-        Quad3D(_white.Id, b.Position - r - u, b.Position + r - u, b.Position + r + u, b.Position - r + u, c, Vector2.Zero, Vector2.One);
+        if (inRun == 0)
+        {
+            Rlgl.CheckRenderBatchLimit(4 * BillboardRun);
+            Rlgl.SetTexture(_white.Id);
+            Rlgl.Begin(DrawMode.Quads);
+        }
+        SetColor(c);
+        Rlgl.TexCoord2f(0f, 1f); Vertex(b.Position - r + u);
+        Rlgl.TexCoord2f(0f, 0f); Vertex(b.Position - r - u);
+        Rlgl.TexCoord2f(1f, 0f); Vertex(b.Position + r - u);
+        Rlgl.TexCoord2f(1f, 1f); Vertex(b.Position + r + u);
+        if (++inRun == BillboardRun) EndRun(ref inRun);
+        return inRun;
     }
 
     // Sprites and world texts blend: by sorting order first, then from far to near, so nearer ones cover farther ones.

@@ -66,13 +66,22 @@ public static class SceneRunner
         // The display check talks to the X server too, and the X library wants one caller at a time.
         lock (OneWindow)
         {
-            string? problem = DisplayProblem();
+            string? problem = DisplayCheck.Problem(null, out IDisposable? hold);
             if (problem != null) throw new NoWindowException(problem);
-            return RunLocked(o);
+            try
+            {
+                return RunLocked(o, hold);
+            }
+            finally
+            {
+                hold?.Dispose();
+            }
         }
     }
 
-    private static SceneRunResult RunLocked(SceneRunOptions o)
+    /// <param name="o">What to run.</param>
+    /// <param name="displayHold">The display check's connection, let go once the window has its own.</param>
+    private static SceneRunResult RunLocked(SceneRunOptions o, IDisposable? displayHold)
     {
         OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
         using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
@@ -87,6 +96,7 @@ public static class SceneRunner
         if (!fixedTime) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, "Ostrel");
+        displayHold?.Dispose();
         // The display can still go between the check and here; drawing without a window would crash the process.
         if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
         Raylib.SetExitKey(KeyboardKey.Null);

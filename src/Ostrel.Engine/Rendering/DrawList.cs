@@ -54,11 +54,13 @@ public struct LineDraw
     public int Layer;
 }
 
-/// <summary>A square turned toward the camera (a particle).</summary>
+/// <summary>A square turned toward the camera (a particle), or a streak along <see cref="Streak"/> when it is not zero.</summary>
 public struct BillboardDraw
 {
     public Vector3 Position;
     public float Size;
+    /// <summary>The streak's whole length and direction in the world, centred on the position; zero for a square.</summary>
+    public Vector3 Streak;
     public Color Color;
     public bool Unlit;
     public int Layer;

@@ -76,6 +76,8 @@ public sealed class ParticleSystem : Component
     public bool Additive;
     /// <summary>Each particle turns its picture by a random angle up to this, in degrees, so no two look alike.</summary>
     public float RandomRoll;
+    /// <summary>Above 0, each particle is drawn as a streak as long as this many seconds of its motion (rain).</summary>
+    public float StretchAlongVelocity;
 
     [NotCloned] private Particle[] _particles = [];
     [NotCloned] private int _count;
@@ -275,8 +277,11 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>World position of a particle, its size and colour at its age.</summary>
-    internal void Describe(in Particle p, out Vector3 position, out float size, out Color color)
+    internal void Describe(in Particle p, out Vector3 position, out float size, out Color color, out Vector3 streak)
     {
+        streak = StretchAlongVelocity > 0f
+            ? (SimulationSpace == ParticleSimulationSpace.World ? p.Velocity : Transform.TransformDirection(p.Velocity)) * StretchAlongVelocity
+            : Vector3.Zero;
         float t = p.Age / p.Lifetime;
         position = SimulationSpace == ParticleSimulationSpace.World ? p.Position : Transform.TransformPoint(p.Position);
         size = StartSize * Mathf.LerpUnclamped(1f, EndSizeFactor, t);

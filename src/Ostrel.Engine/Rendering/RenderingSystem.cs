@@ -192,11 +192,11 @@ public sealed class RenderingSystem
             int layer = p.GameObject.Layer;
             foreach (ref readonly ParticleSystem.Particle particle in p.Live)
             {
-                p.Describe(particle, out Vector3 pos, out float size, out Color color);
+                p.Describe(particle, out Vector3 pos, out float size, out Color color, out Vector3 streak);
                 d.Billboards.Add(new BillboardDraw
                 {
                     Position = pos, Size = size, Color = color, Unlit = p.Unlit, Layer = layer,
-                    Sprite = p.Sprite, Additive = p.Additive, Roll = particle.Roll,
+                    Sprite = p.Sprite, Additive = p.Additive, Roll = particle.Roll, Streak = streak,
                 });
             }
         }

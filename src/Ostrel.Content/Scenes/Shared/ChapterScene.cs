@@ -80,6 +80,7 @@ public abstract class ChapterScene : SceneDefinition
         BuildDialogues(scene, core);
         yield return ++part / Parts;
         BuildLevelFlow(scene, core);
+        BuildSurroundings(scene, core);
         yield return 1f;
     }
 
@@ -110,4 +111,7 @@ public abstract class ChapterScene : SceneDefinition
 
     /// <summary>The clock and earnings, the zones, portals and the chapter's end.</summary>
     protected abstract void BuildLevelFlow(Scene scene, ChapterCoreParts core);
+
+    /// <summary>The notes to find, vehicles, weather, water and the props that move and sound.</summary>
+    protected virtual void BuildSurroundings(Scene scene, ChapterCoreParts core) { }
 }
