@@ -97,7 +97,7 @@ internal static class BusyChapterBench
             phased.Frame(StepLength);
         }
         world.Physics.Profile = null;
-        phased.Report(frames, profile);
+        phased.Report(frames, profile, profiledRuns: 1);
     }
 
     /// <summary>What keeps the fight going: everyone hunting the player, nobody dying, the trigger held.</summary>

@@ -328,7 +328,10 @@ internal static class ChapterBench
             _mark = Stopwatch.GetTimestamp();
         }
 
-        public void Report(int frames, PhysicsWorld.StepProfile profile)
+        /// <param name="frames">Frames of the phased run.</param>
+        /// <param name="profile">The physics step's split, gathered over <paramref name="profiledRuns"/> runs of that many frames.</param>
+        /// <param name="profiledRuns">How many runs the profile was switched on for.</param>
+        public void Report(int frames, PhysicsWorld.StepProfile profile, int profiledRuns = 2)
         {
             double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
             Console.WriteLine($"where a frame goes, over {frames} more frames ({_steps} steps); the hooks' own timing is included in their phase:");
@@ -338,9 +341,11 @@ internal static class ChapterBench
                 if (_ticks[i] == 0 && _bytes[i] == 0) continue;
                 Console.WriteLine($"  {PhaseNames[i],-20} {Ms(_ticks[i]),10:F4} {_bytes[i] / (double)frames,13:F1}");
             }
-            Console.WriteLine($"  (physics library inside: {profile.LibraryBytes} bytes over both runs)");
-            Console.WriteLine($"  inside the physics step, ms/frame over both runs: ours before {Ms(profile.PreTicks) / 2:F4}, library {Ms(profile.LibraryTicks) / 2:F4}, "
-                + $"write-back {Ms(profile.PostTicks) / 2:F4}, triggers {Ms(profile.TriggerTicks) / 2:F4}; our bytes {profile.OurBytes}");
+            int k = Math.Max(1, profiledRuns);
+            string over = k == 1 ? "this run" : $"{k} runs";
+            Console.WriteLine($"  (physics library inside: {profile.LibraryBytes / (double)(frames * k):F1} bytes/frame over {over})");
+            Console.WriteLine($"  inside the physics step, ms/frame over {over}: ours before {Ms(profile.PreTicks) / k:F4}, library {Ms(profile.LibraryTicks) / k:F4}, "
+                + $"write-back {Ms(profile.PostTicks) / k:F4}, triggers {Ms(profile.TriggerTicks) / k:F4}; our bytes/frame {profile.OurBytes / (double)(frames * k):F1}");
             Console.WriteLine($"  top component hooks by bytes/frame (of {_byType.Count} type × hook):");
             Console.WriteLine("  type.hook                                     calls/frame   ms/frame   bytes/frame   bytes/call");
             foreach (var (key, acc) in _byType.OrderByDescending(kv => kv.Value[1]).ThenByDescending(kv => kv.Value[0]).Take(TopTypes))

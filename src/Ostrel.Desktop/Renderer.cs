@@ -21,6 +21,7 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Dictionary<E.RenderTexture, GpuTarget> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
+    private readonly List<(float Distance, int Index)> _opaque = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
@@ -62,6 +63,10 @@ internal sealed unsafe class Renderer : IDisposable
 
     public FontAtlas RegularFont => _regular;
 
+    /// <summary>What the last <see cref="Draw"/> submitted, over every camera.</summary>
+    public RenderCounts Counts { get; private set; }
+    private RenderCounts _counts;
+
     /// <summary>Where problems with drawn data are reported (the world's log).</summary>
     public Action<string>? Warn { get; set; }
 
@@ -77,6 +82,7 @@ internal sealed unsafe class Renderer : IDisposable
     public void Draw(E.DrawList d, int screenW, int screenH)
     {
         _frame++;
+        _counts = default;
         // New characters join the atlas before anything is drawn, so a new line of dialogue never shows '?'.
         foreach (E.UiDrawCommand c in d.Ui.Commands)
         {
@@ -88,6 +94,8 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
+            // A picture nobody shows this frame (the inventory's preview with its window shut) is not drawn.
+            if (!Shown(d, cam.Target)) { _counts.TargetCamerasSkipped++; continue; }
             RenderTexture2D target = Target(cam.Target);
             Raylib.BeginTextureMode(target);
             Clear(cam, d.Settings);
@@ -133,6 +141,20 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         DrawUi(d.Ui, screenW, screenH);
+        Counts = _counts;
+    }
+
+    private static bool Shown(E.DrawList d, E.RenderTexture target)
+    {
+        foreach (E.UiDrawCommand c in d.Ui.Commands)
+        {
+            if (ReferenceEquals(c.Texture, target)) return true;
+        }
+        foreach (E.MeshDraw m in d.Meshes)
+        {
+            if (ReferenceEquals(m.Material.Texture, target)) return true;
+        }
+        return false;
     }
 
     /// <summary>After the frame: long-unused GPU objects are freed; render targets soon, since they are large.</summary>
@@ -210,7 +232,7 @@ internal sealed unsafe class Renderer : IDisposable
         SetLighting(d, pos);
         Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
-        bool firstPerson = DrawPass(d, cam, camRight, camUp, firstPersonPass: false);
+        bool firstPerson = DrawPass(d, cam, new E.ViewFrustum(cam, aspect), camRight, camUp, firstPersonPass: false);
 
         // The arms and the gun in hand: over the world on a cleared depth, with a near plane close enough that a
         // monster at arm's length or the gun's own muzzle is never cut.
@@ -226,7 +248,10 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Rlgl.MultMatrixf(view);
-            DrawPass(d, cam, camRight, camUp, firstPersonPass: true);
+            E.CameraView close = cam;
+            close.Near = (float)FirstPersonNear;
+            close.Far = (float)FirstPersonFar;
+            DrawPass(d, cam, new E.ViewFrustum(close, aspect), camRight, camUp, firstPersonPass: true);
         }
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -247,11 +272,12 @@ internal sealed unsafe class Renderer : IDisposable
     /// of the first-person layer only. Beams always belong to the world: the laser runs from the gun into it.
     /// Returns whether the world pass met anything of the first-person layer.
     /// </summary>
-    private bool DrawPass(E.DrawList d, in E.CameraView cam, Vector3 camRight, Vector3 camUp, bool firstPersonPass)
+    private bool DrawPass(E.DrawList d, in E.CameraView cam, in E.ViewFrustum frustum, Vector3 camRight, Vector3 camUp, bool firstPersonPass)
     {
         bool deferred = false;
         float drawDistance = d.Quality.DrawDistance;
         _transparent.Clear();
+        _opaque.Clear();
         for (int i = 0; i < d.Meshes.Count; i++)
         {
             E.MeshDraw m = d.Meshes[i];
@@ -259,10 +285,14 @@ internal sealed unsafe class Renderer : IDisposable
             if (!InPass(m.Layer, firstPersonPass)) { deferred = true; continue; }
             Vector3 at = m.World.Translation;
             float dist = Vector3.Distance(at, cam.Position);
-            if (dist > drawDistance + BoundRadius(m)) continue;
+            (Vector3 centre, float radius) = WorldSphere(m);
+            if (dist > drawDistance + radius || !frustum.Sees(centre, radius)) { _counts.Culled++; continue; }
             if (m.Material.Transparent || m.Material.Color.A < 0.999f) { _transparent.Add((dist, i)); continue; }
-            DrawMesh(m);
+            _opaque.Add((dist, i));
         }
+        // Near to far, so the depth test throws away hidden pixels before they are shaded.
+        _opaque.Sort(NearFirst);
+        foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -286,13 +316,16 @@ internal sealed unsafe class Renderer : IDisposable
         return deferred;
     }
 
-    private static float BoundRadius(in E.MeshDraw m)
+    private static (Vector3 Centre, float Radius) WorldSphere(in E.MeshDraw m)
     {
-        (Vector3 min, Vector3 max) = m.Mesh.Bounds;
+        (Vector3 centre, float radius) = m.Mesh.BoundingSphere;
         float scale = MathF.Max(new Vector3(m.World.M11, m.World.M12, m.World.M13).Length(),
             MathF.Max(new Vector3(m.World.M21, m.World.M22, m.World.M23).Length(), new Vector3(m.World.M31, m.World.M32, m.World.M33).Length()));
-        return (max - min).Length() * 0.5f * scale;
+        return (Vector3.Transform(centre, m.World), radius * scale);
     }
+
+    private static readonly Comparison<(float Distance, int Index)> NearFirst = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
 
     private void SetLighting(E.DrawList d, Vector3 viewPosRl)
     {
@@ -358,6 +391,8 @@ internal sealed unsafe class Renderer : IDisposable
         float unlit = mat.Unlit ? 1f : 0f;
         Raylib.SetShaderValue(_lit, _locUnlit, &unlit, ShaderUniformDataType.Float);
         Raylib.DrawMesh(mesh, _material, Coords.ToRaylibMatrix(m.World));
+        _counts.Draws++;
+        _counts.Triangles += mesh.TriangleCount;
     }
 
     // ---- immediate-mode 3D: lines, sprites, world text, particles ----
@@ -874,6 +909,9 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_lit);
     }
+
+    /// <summary>Mesh draws and their triangles sent to the GPU in a frame, and meshes left out before drawing.</summary>
+    public struct RenderCounts { public int Draws; public long Triangles; public int Culled; public int TargetCamerasSkipped; }
 
     private struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public long LastUsed; }
     private struct GpuTexture { public Texture2D Texture; public int Version; public long LastUsed; }

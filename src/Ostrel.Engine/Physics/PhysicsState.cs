@@ -106,6 +106,12 @@ internal sealed class BodyState
     public Action<Arbiter>? OnBegin;
     public Action<Arbiter>? OnEnd;
 
+    // The pose the trigger pass saw last step, and whether the body has left it since.
+    public bool Seen;
+    public Vector3 SeenPosition;
+    public Quaternion SeenOrientation;
+    public bool Moved = true;
+
     public bool IsStatic => Rigidbody == null && Controller == null;
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
 }

@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld
         if (s == null || s.Removed) return;
         s.Removed = true;
         c.State = null;
+        _triggerStamp++;
         EndTriggerPairs(s);
         DetachCollider(s);
         _colliders.Remove(s);
@@ -206,6 +207,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_structureDirty) return;
         _structureDirty = false;
+        _triggerStamp++;
         for (int i = 0; i < _dirtyColliders.Count; i++)
         {
             Collider c = _dirtyColliders[i];
@@ -434,6 +436,24 @@ public sealed partial class PhysicsWorld
         _ => Vector4.Zero,
     };
 
+    /// <summary>
+    /// A static body whose object only turned, and whose shapes are all balls that the turn leaves where they were
+    /// (a pickup's zone turning to face the player): moving it would only wake the broadphase.
+    /// </summary>
+    private static bool TurnMovesNothing(BodyState b)
+    {
+        Transform t = b.Transform;
+        if (b.Colliders.Count == 0 || (Vector3)b.J.Position != t.Position) return false;
+        Quaternion was = b.J.Orientation, now = t.Rotation;
+        foreach (ColliderState s in b.Colliders)
+        {
+            if (s.Collider is not SphereCollider sphere) return false;
+            Vector3 offset = sphere.Center * s.Scale;
+            if (Vector3.DistanceSquared(Vector3.Transform(offset, was), Vector3.Transform(offset, now)) > 1e-10f) return false;
+        }
+        return true;
+    }
+
     /// <summary>Puts the library body at its transform's pose (a teleport).</summary>
     private void PlaceBody(BodyState b)
     {
@@ -541,6 +561,7 @@ public sealed partial class PhysicsWorld
                 changed |= s.Scale != c.Transform.LossyScale;
             }
             if (changed) MarkBodyDirty(s.Body);
+            if (s.Layer != c.GameObject.Layer) _triggerStamp++;
             s.Layer = c.GameObject.Layer;
         }
         if (_structureDirty) SyncStructure();
@@ -552,7 +573,11 @@ public sealed partial class PhysicsWorld
             Transform t = b.Transform;
             if (b.IsStatic)
             {
-                if (t.Version != b.TransformVersion) PlaceBody(b);
+                if (t.Version != b.TransformVersion)
+                {
+                    if (TurnMovesNothing(b)) b.TransformVersion = t.Version;
+                    else PlaceBody(b);
+                }
                 continue;
             }
             if (b.Controller != null) continue;

@@ -41,7 +41,21 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<(ArbiterKey, bool)> _contactSeen = new();
     private readonly List<IDynamicTreeProxy> _overlapProxies = new();
 
-    /// <summary>After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit.</summary>
+    // Above this many moved shapes, testing each still trigger against them costs more than asking the tree.
+    private const int MovedShapesLimit = 256;
+
+    private readonly List<RigidBodyShape> _movedShapes = new();
+    // Bumped by anything that can change which pairs count without a body moving: shapes built or dropped, layers,
+    // the layer matrix, ignored pairs.
+    private int _triggerStamp;
+    private int _seenTriggerStamp = -1;
+    private int _seenComponents = -1;
+
+    /// <summary>
+    /// After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit. A pair
+    /// whose two bodies stayed where they were keeps its last answer, and a trigger that did not move is tested only
+    /// against shapes that did, so lurking crowds and waiting pickups are not asked again every step.
+    /// </summary>
     private void UpdateTriggers()
     {
         (_pairSet, _prevPairSet) = (_prevPairSet, _pairSet);
@@ -49,11 +63,46 @@ public sealed partial class PhysicsWorld
         _pairSet.Clear();
         _pairs.Clear();
 
+        _movedShapes.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            BodyState b = _bodies[i];
+            Vector3 p = b.J.Position;
+            Quaternion q = b.J.Orientation;
+            b.Moved = !b.Seen || p != b.SeenPosition || q != b.SeenOrientation;
+            b.Seen = true;
+            b.SeenPosition = p;
+            b.SeenOrientation = q;
+            if (!b.Moved) continue;
+            foreach (ColliderState c in b.Colliders) _movedShapes.AddRange(c.Shapes);
+        }
+        // A listener added or taken away changes which pairs are kept: the component count tells.
+        int components = _world.Activation.All.Count;
+        bool full = _triggerStamp != _seenTriggerStamp || components != _seenComponents || _movedShapes.Count > MovedShapesLimit;
+        _seenTriggerStamp = _triggerStamp;
+        _seenComponents = components;
+
+        if (!full)
+        {
+            foreach (TriggerPair p in _prevPairs)
+            {
+                if (p.Trigger.State?.Body is not { Moved: false } || p.Other.State?.Body is not { Moved: false }) continue;
+                if (p.Trigger.IsDestroyed || p.Other.IsDestroyed || p.Other is CharacterController { DetectCollisions: false }) continue;
+                _pairSet.Add(PairKey(p.Trigger.PhysicsId, p.Other.PhysicsId));
+                _pairs.Add(p);
+            }
+        }
+
         for (int i = 0; i < _colliders.Count; i++)
         {
             ColliderState t = _colliders[i];
             if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0 || t.Collider.IsDestroyed) continue;
-            for (int k = 0; k < t.Shapes.Count; k++) FindOverlaps(t, t.Shapes[k]);
+            bool still = !full && !t.Body.Moved;
+            for (int k = 0; k < t.Shapes.Count; k++)
+            {
+                if (still) FindOverlapsAmongMoved(t, t.Shapes[k]);
+                else FindOverlaps(t, t.Shapes[k]);
+            }
         }
 
         foreach (TriggerPair p in _pairs)
@@ -73,33 +122,49 @@ public sealed partial class PhysicsWorld
         JBoundingBox box = shape.WorldBoundingBox;
         _overlapProxies.Clear();
         _j.DynamicTree.Query(_overlapProxies, in box);
-        RigidBody tb = trigger.Body!.J;
         // A pair that nobody on either side hears is never recorded: the sight capsules of a crowd overlap each
         // other's hit boxes, and testing those pairs made the cost grow with the square of the crowd.
         bool triggerListens = ListensTrigger(trigger.Collider);
-        JQuaternion oriA = tb.Orientation;
-        JVector posA = tb.Position;
-        RigidBodyShape a = shape;
         for (int i = 0; i < _overlapProxies.Count; i++)
         {
-            if (_overlapProxies[i] is not RigidBodyShape other || other is not IOwnedShape { Owner: var o }) continue;
-            if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body || o.Collider.IsDestroyed) continue;
-            // At least one side must move: static zones never report static scenery.
-            if (trigger.Body.IsStatic && o.Body.IsStatic) continue;
-            if (!LayersCollide(trigger.Layer, o.Layer)) continue;
-            if (o.Collider is CharacterController { DetectCollisions: false }) continue;
-            long key = PairKey(trigger.Id, o.Id);
-            if (_pairSet.Contains(key)) continue;
-            if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(key)) continue;
-            if (!triggerListens && !ListensTrigger(o.Collider)) continue;
-            RigidBody ob = other.RigidBody;
-            JQuaternion oriB = ob.Orientation;
-            JVector posB = ob.Position;
-            RigidBodyShape b = other;
-            if (!NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) continue;
-            _pairSet.Add(key);
-            _pairs.Add(new TriggerPair { Trigger = trigger.Collider, Other = o.Collider });
+            if (_overlapProxies[i] is RigidBodyShape other) TryPair(trigger, shape, triggerListens, other);
         }
+    }
+
+    /// <summary>A trigger that stayed put can only have met, or lost, shapes that moved.</summary>
+    private void FindOverlapsAmongMoved(ColliderState trigger, RigidBodyShape shape)
+    {
+        JBoundingBox box = shape.WorldBoundingBox;
+        bool triggerListens = ListensTrigger(trigger.Collider);
+        for (int i = 0; i < _movedShapes.Count; i++)
+        {
+            RigidBodyShape other = _movedShapes[i];
+            JBoundingBox ob = other.WorldBoundingBox;
+            if (ob.Min.X > box.Max.X || ob.Max.X < box.Min.X || ob.Min.Y > box.Max.Y || ob.Max.Y < box.Min.Y
+                || ob.Min.Z > box.Max.Z || ob.Max.Z < box.Min.Z) continue;
+            TryPair(trigger, shape, triggerListens, other);
+        }
+    }
+
+    private void TryPair(ColliderState trigger, RigidBodyShape a, bool triggerListens, RigidBodyShape other)
+    {
+        if (other is not IOwnedShape { Owner: var o }) return;
+        if (o == trigger || o.Removed || o.Body == null || o.Body == trigger.Body || o.Collider.IsDestroyed) return;
+        // At least one side must move: static zones never report static scenery.
+        if (trigger.Body!.IsStatic && o.Body.IsStatic) return;
+        if (!LayersCollide(trigger.Layer, o.Layer)) return;
+        if (o.Collider is CharacterController { DetectCollisions: false }) return;
+        long key = PairKey(trigger.Id, o.Id);
+        if (_pairSet.Contains(key)) return;
+        if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(key)) return;
+        if (!triggerListens && !ListensTrigger(o.Collider)) return;
+        RigidBody tb = trigger.Body.J, ob = other.RigidBody;
+        JQuaternion oriA = tb.Orientation, oriB = ob.Orientation;
+        JVector posA = tb.Position, posB = ob.Position;
+        RigidBodyShape b = other;
+        if (!NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) return;
+        _pairSet.Add(key);
+        _pairs.Add(new TriggerPair { Trigger = trigger.Collider, Other = o.Collider });
     }
 
     /// <summary>A collider left the world (disabled or destroyed): its overlaps end with an exit at the next dispatch.</summary>
@@ -124,12 +189,14 @@ public sealed partial class PhysicsWorld
         if (!_contactSeen.Add((key, begin))) return;
         if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
         // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles).
-        if (!Listens(sa.Collider) && !Listens(sb.Collider)) return;
+        bool hearsA = Listens(sa.Collider), hearsB = Listens(sb.Collider);
+        if (!hearsA && !hearsB) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
         if (sa.Body?.J != b1)
         {
             (sa, sb) = (sb, sa);
+            (hearsA, hearsB) = (hearsB, hearsA);
         }
         var pending = new PendingCollision
         {
@@ -143,8 +210,9 @@ public sealed partial class PhysicsWorld
             int n = 0;
             uint mask = data.UsageMask;
             for (int i = 0; i < 4; i++) if ((mask & (1u << i)) != 0) n++;
-            var ca = new ContactPoint[n];
-            var cb = new ContactPoint[n];
+            // Only a side that hears the contact gets its copy (a bullet on a wall: the bullet's alone).
+            ContactPoint[]? ca = hearsA ? new ContactPoint[n] : null;
+            ContactPoint[]? cb = hearsB ? new ContactPoint[n] : null;
             int k = 0;
             for (int i = 0; i < 4; i++)
             {
@@ -156,8 +224,8 @@ public sealed partial class PhysicsWorld
                 // The library's normal points from body 1 toward body 2; ours point toward the side receiving them.
                 Vector3 normal = c.Normal;
                 float separation = Vector3.Dot(p2 - p1, normal);
-                ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
-                cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
+                if (ca != null) ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
+                if (cb != null) cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
                 k++;
             }
             pending.ContactsA = ca;
@@ -236,8 +304,9 @@ public sealed partial class PhysicsWorld
             PendingCollision c = _collisions[i];
             Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             Vector3 rel = c.RelativeVelocity;
-            SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
-            SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+            // A record only for a side with someone to read it.
+            if (Listens(c.A)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
+            if (Listens(c.B)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
         }
         _collisions.Clear();
     }

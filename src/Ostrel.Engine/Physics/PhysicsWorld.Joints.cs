@@ -293,11 +293,13 @@ public sealed partial class PhysicsWorld
         long key = PairKey(a.PhysicsId, b.PhysicsId);
         if (ignore) _ignoredPairs.Add(key);
         else _ignoredPairs.Remove(key);
+        _triggerStamp++;
     }
 
     /// <summary>Contacts made under the old layer rules are dropped; the filter decides afresh at the next step.</summary>
     private void OnFilterChanged()
     {
+        _triggerStamp++;
         foreach (BodyState b in _bodies)
         {
             if (b.IsStatic) continue;

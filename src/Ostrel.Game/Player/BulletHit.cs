@@ -6,7 +6,7 @@ namespace Ostrel.Game;
 /// <summary>
 /// On the bullet template. Every contact schedules the bullet's end 2 s later; a contact with an enemy's hit box does
 /// what the enemy table says of that kind (blood where it struck, the wake, the damage), and when the hit lands the
-/// bullet goes at once.
+/// bullet goes at once. A bullet fired from a muzzle goes back to it when it ends; any other goes for good.
 /// </summary>
 public class BulletHit : Component
 {
@@ -18,12 +18,34 @@ public class BulletHit : Component
     private const float LingerSeconds = 2f;
     private const float BloodSeconds = 3f;
 
-    protected override void Start() => Destroy(GameObject, MaxFlightSeconds);
+    /// <summary>The muzzle that fired it and takes it back; set when the muzzle makes it.</summary>
+    [NotCloned] internal gunMuzzle? Muzzle;
+    private float _endsAt;
+    private bool _flying;
+
+    // Each flight, a bullet fired again too, starts its clock at its first step.
+    protected override void OnEnable()
+    {
+        _flying = false;
+        _endsAt = float.PositiveInfinity;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_flying) return;
+        _flying = true;
+        _endsAt = MathF.Min(_endsAt, Time.Time + MaxFlightSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time >= _endsAt) End();
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         // First, so a contact whose handler stops early never leaves a bullet flying.
-        Destroy(GameObject, LingerSeconds);
+        _endsAt = MathF.Min(_endsAt, Time.Time + LingerSeconds);
         EnemyKind? kind = EnemyKinds.Of(collision.Collider);
         BulletRule? rule = kind?.Bullet;
         if (rule == null) return;
@@ -34,7 +56,14 @@ public class BulletHit : Component
         if (rule.Damage(enemy) is not int damage) return;
         enemy.TakeHit(damage, ContactPoint(collision));
         rule.AfterHit?.Invoke(enemy);
-        Destroy(GameObject);
+        End();
+    }
+
+    private void End()
+    {
+        if (!GameObject.ActiveSelf) return;
+        if (Muzzle != null) Muzzle.TakeBack(this);
+        else Destroy(GameObject);
     }
 
     private Vector3 ContactPoint(Collision collision) => collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position;
@@ -45,7 +74,13 @@ public class BulletHit : Component
         if (hitEnemyBlood == null) return;
         Vector3 at = ContactPoint(collision);
         Vector3 outward = collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Velocity();
-        GameObject blood = Instantiate(hitEnemyBlood, at, Rot.LookRotation(outward), touched.Transform);
+        Quaternion facing = Rot.LookRotation(outward);
+        if (Muzzle != null)
+        {
+            Muzzle.Bleed(hitEnemyBlood, at, facing, touched.Transform, BloodSeconds);
+            return;
+        }
+        GameObject blood = Instantiate(hitEnemyBlood, at, facing, touched.Transform);
         Destroy(blood, BloodSeconds);
     }
 
@@ -53,5 +88,23 @@ public class BulletHit : Component
     {
         Rigidbody? body = GetComponent<Rigidbody>();
         return body != null ? body.Velocity : Vector3.Zero;
+    }
+}
+
+/// <summary>A splash of blood from a muzzle's bullet: after its time it is hidden and goes back to the muzzle.</summary>
+public class ShotBlood : Component
+{
+    [NotCloned] internal gunMuzzle? Muzzle;
+    [NotCloned] internal ParticleSystem[] Sprays = [];
+    internal float EndsAt;
+
+    protected override void Update()
+    {
+        if (Time.Time < EndsAt) return;
+        // Off the part it struck, so the part's own end does not take the blood with it.
+        Transform.SetParent(null);
+        GameObject.SetActive(false);
+        if (Muzzle != null) Muzzle.BloodBack(this);
+        else Destroy(GameObject);
     }
 }

@@ -156,4 +156,93 @@ public class TriggerTests
         f.Steps(3);
         Assert.Empty(zone.Events);
     }
+
+    /// <summary>A ball zone on an object that turns every step to face the walker, as a pickup does.</summary>
+    private static (GameObject Zone, ContactProbe Probe) TurningBall(SceneFixture f, Vector3 centre)
+    {
+        GameObject zone = f.Spawn("Ball");
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        zone.Layer = LayerMask.IgnoreRaycast;
+        SphereCollider ball = zone.AddComponent<SphereCollider>();
+        ball.Radius = 1f;
+        ball.Center = centre;
+        ball.IsTrigger = true;
+        return (zone, zone.AddComponent<ContactProbe>());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]  // about its centre: the library body is left where it is
+    [InlineData(0f, 0.5f, 0f)] // the centre on the turning axis: the same
+    public void TurningBallZone_EveryStep_StillMeetsTheWalkerOnceInAndOnceOut(float cx, float cy, float cz)
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        (GameObject zone, ContactProbe probe) = TurningBall(f, new Vector3(cx, cy, cz));
+        CharacterController cc = f.Walker(new Vector3(-4, 0, 0));
+        for (int i = 0; i < 80; i++)
+        {
+            zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.3f);
+            cc.Move(new Vector3(0.1f, -0.01f, 0));
+            f.Steps(1);
+        }
+        Assert.Equal(["Enter:Walker", "Exit:Walker"], probe.Events.Where(e => !e.StartsWith("Stay", StringComparison.Ordinal)));
+        Assert.InRange(probe.Count("Stay:Walker"), 24, 32);
+    }
+
+    [Fact]
+    public void TurningBallZone_OffItsAxis_IsCarriedRoundByTheTurn()
+    {
+        using var f = new SceneFixture();
+        (GameObject zone, _) = TurningBall(f, new Vector3(3f, 0f, 0f));
+        f.Steps(1);
+        Assert.Contains(f.World.Physics.OverlapSphere(new Vector3(3f, 1f, 0f), 0.1f, ~0), c => c.GameObject == zone);
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        f.Steps(1);
+        Assert.DoesNotContain(f.World.Physics.OverlapSphere(new Vector3(3f, 1f, 0f), 0.1f, ~0), c => c.GameObject == zone);
+        Assert.Contains(f.World.Physics.OverlapSphere(new Vector3(-3f, 1f, 0f), 0.1f, ~0), c => c.GameObject == zone);
+    }
+
+    /// <summary>A zone nobody hears yet, and a kinematic crate resting inside it: neither moves from here on.</summary>
+    private static (GameObject Zone, GameObject Crate) StillPair(SceneFixture f)
+    {
+        GameObject zone = f.Box("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        GameObject crate = f.Box("Crate", new Vector3(0, 1, 0), Vector3.One);
+        crate.Body(kinematic: true);
+        f.Steps(5);
+        return (zone, crate);
+    }
+
+    [Fact]
+    public void StillPair_ListenerAddedLater_HearsTheEnterAtTheNextStep()
+    {
+        using var f = new SceneFixture();
+        (_, GameObject crate) = StillPair(f);
+        ContactProbe probe = crate.AddComponent<ContactProbe>();
+        f.Steps(3);
+        Assert.Equal(["Enter:Zone", "Stay:Zone", "Stay:Zone"], probe.Events);
+    }
+
+    [Theory]
+    [InlineData("layer matrix")]
+    [InlineData("object layer")]
+    [InlineData("ignored pair")]
+    public void StillPair_FilteredApartWithoutMoving_EndsWithAnExit(string how)
+    {
+        using var f = new SceneFixture();
+        (GameObject zone, GameObject crate) = StillPair(f);
+        ContactProbe probe = zone.AddComponent<ContactProbe>();
+        f.Steps(2);
+        switch (how)
+        {
+            case "layer matrix": f.World.Physics.IgnoreLayerCollision(0, 0); break;
+            case "object layer":
+                f.World.Physics.IgnoreLayerCollision(0, 9);
+                crate.Layer = 9;
+                break;
+            default: f.World.Physics.IgnoreCollision(zone.GetComponent<Collider>()!, crate.GetComponent<Collider>()!); break;
+        }
+        f.Steps(2);
+        Assert.Equal(["Enter:Crate", "Stay:Crate", "Exit:Crate"], probe.Events);
+    }
 }

@@ -52,7 +52,7 @@ public sealed class BulletTests : IDisposable
     {
         _w.PistolMuzzle.Shoot();
         GameObject bullet = _w.Bullets().Last();
-        for (int i = 0; i < 50 && !bullet.IsDestroyed && Vector3.Distance(bullet.Transform.Position, struck.Transform.Position) > 0.6f; i++) _w.Steps(1);
+        for (int i = 0; i < 50 && !ShotWorld.Gone(bullet) && Vector3.Distance(bullet.Transform.Position, struck.Transform.Position) > 0.6f; i++) _w.Steps(1);
         _w.Steps(2);
         return bullet;
     }
@@ -65,9 +65,9 @@ public sealed class BulletTests : IDisposable
         GameObject bullet = _w.Bullets().Last();
         float flight = bullet.GetComponent<BulletHit>()!.MaxFlightSeconds;
         _w.Steps((int)(flight / 0.02f) - 5);
-        Assert.False(bullet.IsDestroyed);
+        Assert.False(ShotWorld.Gone(bullet));
         _w.Steps(10);
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class BulletTests : IDisposable
         HPMonster2 m = Monster(out GameObject box);
         GameObject bullet = FireAndWaitForContact(box);
 
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
         Assert.Equal(MonsterStatus.MonsterHunt, m.Status);
         Assert.Equal(_w.PlayerObject.Transform, m.Target);
         int damage = 100 - m.Heal;
@@ -89,9 +89,31 @@ public sealed class BulletTests : IDisposable
         Assert.Equal(_w.PistolMuzzle._gunMuzzle!.Position.X, blood.Position.X, 1);
         Assert.True(Vector3.Dot(blood.Forward, -Vec3.Forward) > 0.9f, "the blood faces back toward the shooter");
         _w.Steps(140);
-        Assert.False(blood.GameObject.IsDestroyed);
+        // Gone: destroyed, or taken off the part and back with the muzzle.
+        Assert.False(blood.GameObject.IsDestroyed || blood.Parent != box.Transform);
         _w.Steps(20);
-        Assert.True(blood.GameObject.IsDestroyed);
+        Assert.True(blood.GameObject.IsDestroyed || blood.Parent != box.Transform);
+    }
+
+    [Fact]
+    public void Blood_OfAnEarlierHit_IsShownAgainAtTheNextHit_OnceItsThreeSecondsAreOver()
+    {
+        GameObject held = _w.Spawn("Held");
+        held.SetActive(false);
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate(_w.Spawn("Blood", held.Transform));
+        Monster(out GameObject box);
+        FireAndWaitForContact(box);
+        Transform first = Assert.Single(box.Transform.Children);
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        _w.Steps(160);
+        Assert.Empty(box.Transform.Children);
+        Assert.False(first.GameObject.ActiveSelf);
+
+        FireAndWaitForContact(box);
+        Transform again = Assert.Single(box.Transform.Children);
+        Assert.Same(first, again);
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Equal(Ahead.Z - 0.5f, again.Position.Z, 1);
     }
 
     [Fact]
@@ -138,11 +160,11 @@ public sealed class BulletTests : IDisposable
         // A hit box without its marker, or whose marker leads to no brain, stops the handler early.
         if (markerWithoutBrain) box.AddComponent<AddForceBullet>().Main = _w.Spawn("Corpse").Transform;
         GameObject bullet = FireAndWaitForContact(box);
-        Assert.False(bullet.IsDestroyed);
+        Assert.False(ShotWorld.Gone(bullet));
         _w.Steps(90);
-        Assert.False(bullet.IsDestroyed);
+        Assert.False(ShotWorld.Gone(bullet));
         _w.Steps(12);
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
     }
 
     [Fact]
@@ -151,7 +173,7 @@ public sealed class BulletTests : IDisposable
         _w.PistolMuzzle.Shoot();
         GameObject bullet = Assert.Single(_w.Bullets());
         _w.Steps(250);
-        Assert.False(bullet.IsDestroyed);
+        Assert.False(ShotWorld.Gone(bullet));
         Assert.True(bullet.Transform.Position.Z > 45f);
     }
 
@@ -169,7 +191,7 @@ public sealed class BulletTests : IDisposable
         _w.PistolMuzzle.Shoot();
         GameObject bullet = Assert.Single(_w.Bullets());
         _w.Steps(60);
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
         Assert.Equal(1, (left.Heal < 100 ? 1 : 0) + (right.Heal < 100 ? 1 : 0));
     }
 
@@ -187,7 +209,7 @@ public sealed class BulletTests : IDisposable
         };
         Zombie0AI z = Zombie(target);
         GameObject bullet = FireAndWaitForContact(_w.World.FindWithTag("Zombie0")!);
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
         Assert.Equal(100f - expected, z.Heal);
     }
 

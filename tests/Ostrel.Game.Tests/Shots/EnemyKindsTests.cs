@@ -135,15 +135,15 @@ public sealed class EnemyKindsTests : IDisposable
 
         _w.PistolMuzzle.Shoot();
         GameObject bullet = _w.Bullets().Last();
-        for (int i = 0; i < 50 && !bullet.IsDestroyed && Vector3.Distance(bullet.Transform.Position, box.Transform.Position) > 0.6f; i++) _w.Steps(1);
+        for (int i = 0; i < 50 && !ShotWorld.Gone(bullet) && Vector3.Distance(bullet.Transform.Position, box.Transform.Position) > 0.6f; i++) _w.Steps(1);
         _w.Steps(2);
 
         Assert.Equal(hurts, enemy.Health < before);
-        Assert.Equal(hurts, bullet.IsDestroyed);
+        Assert.Equal(hurts, ShotWorld.Gone(bullet));
         Assert.Equal(hurts, box.Transform.ChildCount == 1);
         if (enemy is HPMonster2 m) Assert.Equal(MonsterStatus.MonsterHunt, m.Status);
         _w.Steps(100);
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(ShotWorld.Gone(bullet));
     }
 
     [Theory]

@@ -87,4 +87,49 @@ public sealed class MuzzleTests : IDisposable
         Assert.InRange(fired, 8, 10);
         Assert.Equal(fired, _w.World.FindObjectsOfType<BulletHit>().Length);
     }
+
+    private GameObject ShootOne()
+    {
+        var before = _w.Bullets().ToHashSet();
+        _w.PistolMuzzle.Shoot();
+        return Assert.Single(_w.Bullets(), b => !before.Contains(b));
+    }
+
+    [Fact]
+    public void Shoot_AfterABulletEnded_FiresThatBulletAgain_FromTheMuzzleWithAFullFlight()
+    {
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate();
+        _w.PistolMuzzle._gunMuzzle!.Rotation = Rot.LookRotation(Vector3.UnitY);
+        GameObject first = ShootOne();
+        _w.Steps(260);
+        Assert.True(ShotWorld.Gone(first));
+        Assert.Equal(1, _w.PistolMuzzle.SpentCount);
+
+        _w.PistolMuzzle._gunMuzzle.Rotation = Rot.Euler(0f, 30f, 0f);
+        GameObject again = ShootOne();
+        Assert.Same(first, again);
+        Assert.Equal(_w.PistolMuzzle._gunMuzzle.Position, again.Transform.Position);
+        Assert.True(Vector3.Distance(_w.PistolMuzzle._gunMuzzle.Forward * 10f, again.GetComponent<Rigidbody>()!.Velocity) < 1e-4f);
+        Assert.True(Vector3.Distance(_w.PistolMuzzle._gunMuzzle.Forward, again.Transform.Up) < 1e-4f);
+        _w.Steps(240);
+        Assert.False(ShotWorld.Gone(again));
+        _w.Steps(20);
+        Assert.True(ShotWorld.Gone(again));
+    }
+
+    [Fact]
+    public void LongFight_ShotsIntoTheSky_UseNoMoreBulletsThanAFlightHolds()
+    {
+        _w.PistolMuzzle.bulletPrefab = _w.BulletTemplate();
+        _w.PistolMuzzle._gunMuzzle!.Rotation = Rot.LookRotation(Vector3.UnitY);
+        var made = new HashSet<GameObject>();
+        // A shot every half second for 30 s, each flying its 5 s.
+        for (int i = 0; i < 60; i++)
+        {
+            made.Add(ShootOne());
+            _w.Steps(25);
+        }
+        Assert.InRange(made.Count, 10, 11);
+        Assert.InRange(_w.Bullets().Count, 9, 11);
+    }
 }

@@ -98,6 +98,9 @@ public sealed class ShotWorld : IDisposable
     }
 
     /// <summary>Live bullets: copies of the template in the active scene.</summary>
+    /// <summary>A bullet that has ended: hidden, back with the muzzle that fired it, or destroyed.</summary>
+    public static bool Gone(GameObject bullet) => bullet.IsDestroyed || !bullet.ActiveInHierarchy;
+
     public List<GameObject> Bullets() =>
         World.FindObjectsOfType<BulletHit>().Select(b => b.GameObject).Where(o => !o.IsDestroyed).ToList();
 

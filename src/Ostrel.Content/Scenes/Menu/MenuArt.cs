@@ -60,6 +60,12 @@ internal static class MenuArt
     /// <summary>A light rounded plate whose colour is all tint: the quality and language choices.</summary>
     public static Sprite Chip => ChipSprite.Value;
 
+    /// <summary>Paints every picture of the splash and the menu, several at once; each is painted once per process.</summary>
+    public static void PaintAll() => Parallel.Invoke(
+        () => _ = CoatOfArms, () => _ = SplashBack, () => _ = Shade, () => _ = Sky, () => _ = Lock, () => _ = MusicOn,
+        () => _ = MusicOff, () => _ = Coin, () => _ = Glow, () => _ = Cards.Value, () => _ = CardFrame, () => _ = SliderTrack,
+        () => _ = SliderFill, () => _ = SliderHandle, () => _ = Chip);
+
     private static Sprite Make(string name, int w, int h, Action<Painter> paint) => new(PaintToTexture(name, w, h, paint)) { Name = name };
 
     private static Texture2D PaintToTexture(string name, int w, int h, Action<Painter> paint)

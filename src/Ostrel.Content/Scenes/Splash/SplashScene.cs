@@ -36,8 +36,10 @@ public sealed class SplashScene : SceneDefinition
         MenuUi.Image(rule, null, MenuArt.Gold.WithAlpha(0.85f));
         MenuUi.Label(root, "Motto", MenuText.Motto, 34, MenuArt.Gold, new Vector2(0, -392), new Vector2(1400, 60));
 
-        // The sounds and pictures every later scene shares are made while the shield is on screen, not when the menu opens.
+        // The sounds and pictures every later scene shares, and the menu's own, are made while the shield is on
+        // screen, not when the menu opens; each once per process.
         _ = Task.Run(() => (SoundBank.Shared, SpriteBank.Shared));
+        _ = Task.Run(MenuArt.PaintAll);
 
         CoatOfArms splash = scene.CreateObject("CoatOfArms").AddComponent<CoatOfArms>();
         splash.UA = arms.GameObject;

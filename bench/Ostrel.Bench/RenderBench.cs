@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ostrel.Content;
+using Ostrel.Desktop;
+using Ostrel.Engine;
+using Raylib_cs;
+using Camera = Ostrel.Engine.Camera;
+using Transform = Ostrel.Engine.Transform;
+
+namespace Ostrel.Bench;
+
+/// <summary>
+/// Drawing in a window (run it under Xvfb for the software rasteriser): "03" seen from a fixed camera path, then an
+/// empty frame (clear and present) in the same process, as a ratio. The game runs its frames as usual; the main
+/// camera is put on the path just before the draw list is built and given back to the game after.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int Warmup = 60;
+    private const float FrameLength = 1f / 60f;
+
+    public static int Run(int frames, string? shotDir)
+    {
+        if (SceneRunner.DisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine("render bench: " + problem);
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Ostrel bench");
+        try
+        {
+            double empty = Empty(frames);
+            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir);
+            double emptyAfter = Empty(frames);
+            double emptyFps = (empty + emptyAfter) / 2;
+            Console.WriteLine($"render bench: {Width}×{Height}, {frames} frames each after {Warmup} warm-up; renderer \"{Rlgl.GetVersion()}\"");
+            Console.WriteLine($"  empty frame (clear + present)   {emptyFps,8:F1} fps  (before {empty:F1}, after {emptyAfter:F1})");
+            Console.WriteLine($"  \"03\" on the camera path         {fps,8:F1} fps  draw {drawMs:F2} ms median; ratio to empty {fps / emptyFps:F2}");
+            Console.WriteLine($"  per frame: {counts.Draws:F0} mesh draws, {counts.Triangles / 1000.0:F1}k triangles, {counts.Culled:F0} meshes culled, "
+                + $"{counts.Skipped:F1} texture cameras idle");
+            foreach (string s in shots) Console.WriteLine("  screenshot " + s);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static double Empty(int frames)
+    {
+        for (int i = 0; i < Warmup; i++) EmptyFrame();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) EmptyFrame();
+        return frames / sw.Elapsed.TotalSeconds;
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    private readonly record struct Counts(double Draws, double Triangles, double Culled, double Skipped);
+
+    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir)
+    {
+        using var world = new World(new WorldOptions { Seed = 5 });
+        GameContent.Install(world);
+        world.Rendering.Screen.SetSize(Width, Height);
+        world.Scenes.LoadImmediate(scene);
+        using var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
+        world.RunFrames(3, FrameLength);
+        Camera eye = world.Rendering.MainCamera ?? throw new InvalidOperationException($"scene \"{scene}\" has no main camera");
+        Transform player = world.FindWithTag("Player")?.Transform ?? eye.Transform;
+        Vector3 start = player.Position;
+        float height = eye.Transform.Position.Y - start.Y;
+        var shots = new List<string>();
+        var draw = new double[frames];
+        double dTotal = 0, tTotal = 0, cTotal = 0, sTotal = 0;
+        var sw = new Stopwatch();
+        var wall = new Stopwatch();
+        for (int i = -Warmup; i < frames; i++)
+        {
+            if (i == 0) wall.Start();
+            world.Frame(FrameLength);
+            // One lap of the path over the measured frames: out along the street, a turn, and back.
+            float t = Math.Max(0, i) / (float)frames;
+            float a = t * MathF.Tau;
+            Vector3 at = start + new Vector3(12f * (1f - MathF.Cos(a)), height, 30f * MathF.Sin(a));
+            Quaternion look = Quaternion.CreateFromYawPitchRoll(a * 0.5f + MathF.Sin(a) * 0.6f, 0.05f, 0f);
+            Vector3 keepPos = eye.Transform.LocalPosition;
+            Quaternion keepRot = eye.Transform.LocalRotation;
+            eye.Transform.Position = at;
+            eye.Transform.Rotation = look;
+            sw.Restart();
+            DrawList list = world.Rendering.BuildDrawList();
+            Raylib.BeginDrawing();
+            renderer.Draw(list, Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            bool shoot = shotDir != null && i >= 0 && (i == 0 || i == frames / 4 || i == frames / 2);
+            if (shoot)
+            {
+                Directory.CreateDirectory(shotDir!);
+                string path = Path.Combine(shotDir!, $"render-{scene}-{i:D4}.png");
+                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(img, path);
+                Raylib.UnloadImage(img);
+                shots.Add(path);
+            }
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+            sw.Stop();
+            eye.Transform.LocalPosition = keepPos;
+            eye.Transform.LocalRotation = keepRot;
+            if (i < 0) continue;
+            draw[i] = sw.Elapsed.TotalMilliseconds;
+            Renderer.RenderCounts c = renderer.Counts;
+            dTotal += c.Draws;
+            tTotal += c.Triangles;
+            cTotal += c.Culled;
+            sTotal += c.TargetCamerasSkipped;
+        }
+        double fps = frames / wall.Elapsed.TotalSeconds;
+        Array.Sort(draw);
+        return (fps, draw[frames / 2], new Counts(dTotal / frames, tTotal / frames, cTotal / frames, sTotal / frames), shots);
+    }
+}
