@@ -477,6 +477,7 @@ internal sealed unsafe class Renderer : IDisposable
     // calls into the batch rather than a dozen each; pictures go one by one.
     // Returns whether any billboard was left for the other pass.
     private const int BillboardRun = 1024;
+    private const float StreakNearest = 2.5f;
 
     private bool DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
     {
@@ -515,6 +516,8 @@ internal sealed unsafe class Renderer : IDisposable
         Vector3 r, u;
         if (b.Streak != Vector3.Zero)
         {
+            // A drop falling past the lens would fill the screen with a pale column: streaks that near are left out.
+            if (Vector3.DistanceSquared(cam.Position, b.Position) < StreakNearest * StreakNearest) return inRun;
             // A streak keeps its length along its motion and its width across the line of sight.
             Vector3 side = Vector3.Cross(b.Streak, cam.Position - b.Position);
             if (side.LengthSquared() < 1e-12f) return inRun;
