@@ -81,6 +81,8 @@ public sealed partial class PhysicsWorld
         bool full = _triggerStamp != _seenTriggerStamp || components != _seenComponents || _movedShapes.Count > MovedShapesLimit;
         _seenTriggerStamp = _triggerStamp;
         _seenComponents = components;
+        // Listeners come and go with components, and every such change forces a full pass.
+        if (full) _solidHearsTriggers = AnySolidHearsTriggers();
 
         if (!full)
         {
@@ -97,6 +99,10 @@ public sealed partial class PhysicsWorld
         {
             ColliderState t = _colliders[i];
             if (!t.IsTrigger || t.Body == null || t.Shapes.Count == 0 || t.Collider.IsDestroyed) continue;
+            // A trigger nobody hears need not look for partners while no solid collider hears triggers either: each
+            // pair it could make has a listening trigger on the other side, whose own search finds it. Radar marks
+            // riding on a crowd otherwise searched each other's hit boxes every step.
+            if (!_solidHearsTriggers && !ListensTrigger(t.Collider)) continue;
             bool still = !full && !t.Body.Moved;
             for (int k = 0; k < t.Shapes.Count; k++)
             {
@@ -240,6 +246,18 @@ public sealed partial class PhysicsWorld
         if (AnyCollisionHook(c.GameObject)) return true;
         GameObject? body = BodyObject(c);
         return body != null && body != c.GameObject && AnyCollisionHook(body);
+    }
+
+    private bool _solidHearsTriggers = true;
+
+    private bool AnySolidHearsTriggers()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            ColliderState c = _colliders[i];
+            if (!c.IsTrigger && !c.Collider.IsDestroyed && ListensTrigger(c.Collider)) return true;
+        }
+        return false;
     }
 
     private static bool ListensTrigger(Collider c)
