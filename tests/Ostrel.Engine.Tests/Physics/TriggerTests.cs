@@ -89,6 +89,26 @@ public class TriggerTests
         Assert.Equal(["Enter:Mover"], zone.Events);
     }
 
+    // A trigger that nobody hears leaves the search to the other side; the listening side must still hear it all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnheardTriggerRidingThroughAHeardZone_TheZoneHearsEnterAndExit(bool solidListenerElsewhere)
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(2, 2, 2));
+        GameObject mark = f.Box("Mark", new Vector3(5, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: LayerMask.IgnoreRaycast);
+        mark.GetComponent<BoxCollider>()!.IsTrigger = true;
+        mark.Body(kinematic: true);
+        if (solidListenerElsewhere) f.Box("Listener", new Vector3(50, 0, 0), Vector3.One).AddComponent<ContactProbe>();
+        f.Steps(2);
+        mark.Transform.Position = Vector3.Zero;
+        f.Steps(2);
+        mark.Transform.Position = new Vector3(-5, 0, 0);
+        f.Steps(1);
+        Assert.Equal(["Enter:Mark", "Stay:Mark", "Exit:Mark"], zone.Events);
+    }
+
     public static TheoryData<string> Switches => new() { "collider enabled", "object shown", "zone enabled" };
 
     [Theory]
