@@ -35,6 +35,8 @@ public sealed class SceneRunOptions
     public OnlineSettings? Online { get; init; }
     /// <summary>Shows the game's own adverts where an advert would go; false leaves adverts off.</summary>
     public bool HouseAdverts { get; init; } = true;
+    /// <summary>Told the name of each start-up stage as it ends (the start benchmark's timeline).</summary>
+    public Action<string>? StartupMark { get; init; }
 }
 
 /// <summary>What a run produced.</summary>
@@ -83,10 +85,14 @@ public static class SceneRunner
     /// <param name="displayHold">The display check's connection, let go once the window has its own.</param>
     private static SceneRunResult RunLocked(SceneRunOptions o, IDisposable? displayHold)
     {
+        Action<string> mark = o.StartupMark ?? (_ => { });
+        mark("run");
         OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
         using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
         if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
+        mark("world");
         (o.Install ?? GameContent.Install)(world);
+        mark("install");
         DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
 
         // A replay counts frames, so it runs on fixed frames even without a frame limit.
@@ -101,11 +107,14 @@ public static class SceneRunner
         if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        mark("window");
 
         var screenshots = new List<string>();
         var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []) { Warn = world.Log.Warning };
         if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
+        mark("renderer");
         var sound = new SoundOutput(world, o.Sound);
+        mark("sound");
         ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
         int frames = 0;
         double fps = 0;
@@ -113,6 +122,7 @@ public static class SceneRunner
         {
             if (o.Scene != null) world.Scenes.LoadDefinition(o.Scene);
             else world.Scenes.LoadImmediate(o.SceneName ?? GameContent.BuildOrder[0]);
+            mark("scene");
 
             var clock = Stopwatch.StartNew();
             double measureStart = 0;
@@ -152,6 +162,7 @@ public static class SceneRunner
                 world.Frame(dt);
                 sound.Update();
                 frames++;
+                if (frames <= 2) mark("frame" + frames);
                 o.AfterFrame?.Invoke(world, frames);
                 if (frames == 10) measureStart = clock.Elapsed.TotalSeconds;
 
@@ -161,6 +172,7 @@ public static class SceneRunner
                 if (o.ScreenshotDir != null && WantShot(o, frames)) screenshots.Add(Shoot(o, world, frames));
                 Raylib.EndDrawing();
                 renderer.EndFrame();
+                if (frames <= 2) mark("shown" + frames);
                 if (world.Application.QuitRequested) break;
             }
             double span = clock.Elapsed.TotalSeconds - measureStart;
