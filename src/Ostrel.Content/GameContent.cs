@@ -1,3 +1,4 @@
+using Ostrel.Content.Models;
 using Ostrel.Content.Scenes;
 using Ostrel.Content.Scenes.Shared;
 using Ostrel.Content.Sounds;
@@ -26,6 +27,12 @@ public static class GameContent
         _ = Task.Run(() => SpriteBank.Shared);
         _ = Task.Run(MenuArt.PaintAll);
     }
+
+    /// <summary>
+    /// Builds ahead what the menu and the chapters build on, the world's model templates, so that a host can do it
+    /// while its window opens instead of inside the first scene's build.
+    /// </summary>
+    public static void Prepare(World world) => _ = Templates.Of(world);
 
     public static void Install(World world)
     {

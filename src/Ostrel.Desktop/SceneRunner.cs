@@ -222,7 +222,12 @@ public static class SceneRunner
         {
             if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
             mark("world");
-            (o.Install ?? GameContent.Install)(world);
+            if (o.Install != null) o.Install(world);
+            else
+            {
+                GameContent.Install(world);
+                GameContent.Prepare(world);
+            }
             mark("install");
             return world;
         }
