@@ -61,13 +61,17 @@ internal static class StartBench
         }
         static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine($"  median {Median(menu),28:F0} {Median(cold),15:F0} {Median(warm),14:F0} {Median(splash),45:F0}");
-        Console.WriteLine("  launch into the menu, median ms after launch at the end of each stage (and the stage's own share):");
-        double before = 0;
-        foreach (string stage in stageOrder)
+        Console.WriteLine("  launch into the menu, median ms after launch at the end of each stage, and the stage's own share (after the stage before it on its thread):");
+        // The worker starts at "run", where the host sets it going.
+        double workerStart = stages.TryGetValue("run", out List<double>? run) ? Median(run) : 0;
+        var lastOnThread = new Dictionary<string, double>();
+        foreach (string stage in stageOrder.OrderBy(s => Median(stages[s])))
         {
             double at = Median(stages[stage]);
-            Console.WriteLine($"    {stage,-10} {at,8:F0} {at - before,8:F0}");
-            before = at;
+            string thread = stage.Contains(':') ? stage[..stage.IndexOf(':')] : "main";
+            double before = lastOnThread.GetValueOrDefault(thread, thread == "main" ? 0 : workerStart);
+            Console.WriteLine($"    {stage,-16} {at,8:F0} {at - before,8:F0}");
+            lastOnThread[thread] = at;
         }
         return 0;
     }

@@ -221,14 +221,14 @@ public static class SceneRunner
         try
         {
             if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
-            mark("world");
+            mark("worker:world");
             if (o.Install != null) o.Install(world);
             else
             {
                 GameContent.Install(world);
                 GameContent.Prepare(world);
             }
-            mark("install");
+            mark("worker:content");
             return world;
         }
         catch
