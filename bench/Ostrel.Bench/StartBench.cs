@@ -27,21 +27,28 @@ internal static class StartBench
         var cold = new List<double>();
         var warm = new List<double>();
         var splash = new List<double>();
+        var stages = new Dictionary<string, List<double>>();
+        var stageOrder = new List<string>();
         for (int i = 0; i < launches; i++)
         {
-            string exe = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
-            var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+            ProcessStartInfo info = ChildStart();
             info.ArgumentList.Add(ChildArg);
-            if (exe.EndsWith("dotnet", StringComparison.Ordinal)) info.ArgumentList.Insert(0, typeof(StartBench).Assembly.Location);
-            var sw = Stopwatch.StartNew();
+            long launched = Stopwatch.GetTimestamp();
+            info.Environment[LaunchVariable] = launched.ToString(CultureInfo.InvariantCulture);
             using Process child = Process.Start(info) ?? throw new InvalidOperationException("the child did not start");
             double menuMs = double.NaN;
             var figures = new Dictionary<string, double>();
             for (string? line = child.StandardOutput.ReadLine(); line != null; line = child.StandardOutput.ReadLine())
             {
                 string[] parts = line.Split(' ');
+                if (parts.Length == 3 && parts[0] == "at")
+                {
+                    if (!stages.TryGetValue(parts[1], out List<double>? list)) stages[parts[1]] = list = [];
+                    if (!stageOrder.Contains(parts[1])) stageOrder.Add(parts[1]);
+                    list.Add(double.Parse(parts[2], CultureInfo.InvariantCulture));
+                }
                 if (parts.Length != 2) continue;
-                if (parts[0] == "menu") menuMs = sw.Elapsed.TotalMilliseconds;
+                if (parts[0] == "menu") menuMs = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
                 else figures[parts[0]] = double.Parse(parts[1], CultureInfo.InvariantCulture);
             }
             child.WaitForExit();
@@ -54,14 +61,25 @@ internal static class StartBench
         }
         static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine($"  median {Median(menu),28:F0} {Median(cold),15:F0} {Median(warm),14:F0} {Median(splash),45:F0}");
+        Console.WriteLine("  launch into the menu, median ms after launch at the end of each stage, and the stage's own share (after the stage before it on its thread):");
+        // The worker starts at "run", where the host sets it going.
+        double workerStart = stages.TryGetValue("run", out List<double>? run) ? Median(run) : 0;
+        var lastOnThread = new Dictionary<string, double>();
+        foreach (string stage in stageOrder.OrderBy(s => Median(stages[s])))
+        {
+            double at = Median(stages[stage]);
+            string thread = stage.Contains(':') ? stage[..stage.IndexOf(':')] : "main";
+            double before = lastOnThread.GetValueOrDefault(thread, thread == "main" ? 0 : workerStart);
+            Console.WriteLine($"    {stage,-16} {at,8:F0} {at - before,8:F0}");
+            lastOnThread[thread] = at;
+        }
         return 0;
     }
 
     /// <summary>A fresh process started as the game starts (the splash first), timed to the first frame it shows.</summary>
     private static double Launch(string mode, out int exitCode)
     {
-        string exe = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        ProcessStartInfo info = ChildStart();
         info.ArgumentList.Add(ChildArg);
         info.ArgumentList.Add(mode);
         var sw = Stopwatch.StartNew();
@@ -74,6 +92,25 @@ internal static class StartBench
         child.WaitForExit();
         exitCode = child.ExitCode;
         return ms;
+    }
+
+    /// <summary>This program again; run through the dotnet host when it was started that way.</summary>
+    private static ProcessStartInfo ChildStart()
+    {
+        string exe = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") info.ArgumentList.Add(typeof(StartBench).Assembly.Location);
+        return info;
+    }
+
+    /// <summary>The launcher's clock reading at launch (one monotonic clock for every process), for the child's timeline.</summary>
+    private const string LaunchVariable = "OSTREL_START_BENCH_LAUNCH";
+
+    /// <summary>Prints the time since launch at the end of a start-up stage.</summary>
+    private static void Mark(string stage)
+    {
+        if (!long.TryParse(Environment.GetEnvironmentVariable(LaunchVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out long launched)) return;
+        Console.WriteLine(FormattableString.Invariant($"at {stage} {Stopwatch.GetElapsedTime(launched).TotalMilliseconds:F1}"));
     }
 
     public static bool IsChild(string[] args) => args.Length > 0 && args[0] == ChildArg;
@@ -97,6 +134,7 @@ internal static class StartBench
     /// <summary>The launched process: the game's own window loop, driven from its after-frame hook.</summary>
     public static int Child(string[] args)
     {
+        Mark("main");
         if (args.Length > 1 && args[1] == "splash") return Splash();
         string data = Path.Combine(Path.GetTempPath(), "ostrel-start-bench-" + Environment.ProcessId);
         var clock = new Stopwatch();
@@ -111,6 +149,7 @@ internal static class StartBench
                 Frames = 100_000,
                 Seed = 3,
                 DataFolder = data,
+                StartupMark = Mark,
                 AfterFrame = (world, frame) =>
                 {
                     // A frame's hook runs before that frame is drawn: a scene is on screen by the next hook.

@@ -56,6 +56,7 @@ internal static class HeadlessRunner
             return 2;
         }
         string dataFolder = options.DataFolder ?? AppServices.DefaultDataFolder();
+        GameContent.StartMakingShared();
         HeadlessRunResult r = Play(new HeadlessRunOptions
         {
             SceneName = scene,

@@ -35,6 +35,8 @@ public sealed class SceneRunOptions
     public OnlineSettings? Online { get; init; }
     /// <summary>Shows the game's own adverts where an advert would go; false leaves adverts off.</summary>
     public bool HouseAdverts { get; init; } = true;
+    /// <summary>Told the name of each start-up stage as it ends (the start benchmark's timeline).</summary>
+    public Action<string>? StartupMark { get; init; }
 }
 
 /// <summary>What a run produced.</summary>
@@ -63,6 +65,8 @@ public static class SceneRunner
 
     public static SceneRunResult Run(SceneRunOptions o)
     {
+        // The game's shared sounds and pictures take longer than opening the window: start them first.
+        if (o.Install == null) GameContent.StartMakingShared();
         // The display check talks to the X server too, and the X library wants one caller at a time.
         lock (OneWindow)
         {
@@ -83,29 +87,47 @@ public static class SceneRunner
     /// <param name="displayHold">The display check's connection, let go once the window has its own.</param>
     private static SceneRunResult RunLocked(SceneRunOptions o, IDisposable? displayHold)
     {
-        OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
-        using var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
-        if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
-        (o.Install ?? GameContent.Install)(world);
-        DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
+        Action<string> mark = o.StartupMark ?? (_ => { });
+        mark("run");
+        // The world and its content are made on a worker while this thread opens the window and loads the
+        // shaders and fonts: neither needs the other until the first scene loads. Its own thread, as the pool is
+        // busy with the shared sounds and pictures.
+        Task<World> making = Task.Factory.StartNew(() => MakeWorld(o, mark), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
         // A replay counts frames, so it runs on fixed frames even without a frame limit.
         bool fixedTime = o.Frames.HasValue || o.Replay != null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!fixedTime) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(o.Width, o.Height, "Ostrel");
-        displayHold?.Dispose();
-        // The display can still go between the check and here; drawing without a window would crash the process.
-        if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-
+        Renderer renderer;
+        try
+        {
+            OpenWindow(o, fixedTime, displayHold);
+            mark("window");
+            renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
+            mark("renderer");
+        }
+        catch
+        {
+            _ = making.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+        World world;
+        try
+        {
+            world = making.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        using World owned = world;
+        mark("joined");
+        DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
         var screenshots = new List<string>();
-        var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []) { Warn = world.Log.Warning };
+        renderer.Warn = world.Log.Warning;
         if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
         var sound = new SoundOutput(world, o.Sound);
+        mark("sound");
         ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
         int frames = 0;
         double fps = 0;
@@ -113,6 +135,7 @@ public static class SceneRunner
         {
             if (o.Scene != null) world.Scenes.LoadDefinition(o.Scene);
             else world.Scenes.LoadImmediate(o.SceneName ?? GameContent.BuildOrder[0]);
+            mark("scene");
 
             var clock = Stopwatch.StartNew();
             double measureStart = 0;
@@ -152,6 +175,7 @@ public static class SceneRunner
                 world.Frame(dt);
                 sound.Update();
                 frames++;
+                if (frames <= 2) mark("frame" + frames);
                 o.AfterFrame?.Invoke(world, frames);
                 if (frames == 10) measureStart = clock.Elapsed.TotalSeconds;
 
@@ -161,6 +185,7 @@ public static class SceneRunner
                 if (o.ScreenshotDir != null && WantShot(o, frames)) screenshots.Add(Shoot(o, world, frames));
                 Raylib.EndDrawing();
                 renderer.EndFrame();
+                if (frames <= 2) mark("shown" + frames);
                 if (world.Application.QuitRequested) break;
             }
             double span = clock.Elapsed.TotalSeconds - measureStart;
@@ -187,6 +212,44 @@ public static class SceneRunner
             HookErrors = world.HookErrors,
             FramesPerSecond = fps,
         };
+    }
+
+    private static World MakeWorld(SceneRunOptions o, Action<string> mark)
+    {
+        OnlineSettings online = o.Online ?? OnlineConfig.Load(o.DataFolder == null ? null : Path.Combine(o.DataFolder, OnlineConfig.FileName), Console.Error.WriteLine);
+        var world = new World(new WorldOptions { DataFolder = o.DataFolder, Seed = o.Seed, EchoLogToStderr = o.EchoLog, Application = new DesktopApplication(), Online = online });
+        try
+        {
+            if (o.HouseAdverts) world.Ads.UsePort(new HouseAdverts(world));
+            mark("worker:world");
+            if (o.Install != null) o.Install(world);
+            else
+            {
+                GameContent.Install(world);
+                GameContent.Prepare(world);
+            }
+            mark("worker:content");
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    private static void OpenWindow(SceneRunOptions o, bool fixedTime, IDisposable? displayHold)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!fixedTime) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(o.Width, o.Height, "Ostrel");
+        displayHold?.Dispose();
+        // The display can still go between the check and here; drawing without a window would crash the process.
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("no display: the window could not open on it (it may have gone away)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
     }
 
     private static bool WantShot(SceneRunOptions o, int frame) =>

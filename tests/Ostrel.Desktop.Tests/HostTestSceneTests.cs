@@ -38,4 +38,23 @@ public class HostTestSceneTests
         string shot = Assert.Single(r.Screenshots);
         Assert.True(SmokeTests.Variety(shot) > 0.3);
     }
+
+    /// <summary>Content is installed while the window opens: a failing install still ends the run and closes that window.</summary>
+    [WindowFact]
+    public void Run_InstallThrows_TheErrorReachesTheCaller_AndTheNextRunOpensItsWindow()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => SceneRunner.Run(new SceneRunOptions
+        {
+            Scene = new TestScene(),
+            Install = _ => throw new InvalidOperationException("broken content"),
+            Frames = 5,
+            Sound = false,
+        }));
+        Assert.Equal("broken content", e.Message);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+
+        SceneRunResult r = SceneRunner.Run(new SceneRunOptions { Scene = new TestScene(), Install = _ => { }, Frames = 5, Sound = false });
+        Assert.Equal(5, r.Frames);
+        Assert.Equal(0, r.Errors);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class SoundBank
         var clips = new AudioClip[specs.Count];
         // The music loops take longest: start them first, and hand out one sound at a time so no worker idles.
         int[] order = Enumerable.Range(0, specs.Count).OrderByDescending(i => specs[i].Seconds).ToArray();
-        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => clips[i] = Render(specs[i]));
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), Workers.LeaveTwo, i => clips[i] = Render(specs[i]));
         return new SoundBank(clips, watch.Elapsed);
     }
 

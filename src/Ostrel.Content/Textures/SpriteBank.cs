@@ -41,7 +41,7 @@ public sealed class SpriteBank
     {
         var list = Catalogue;
         var made = new Sprite[list.Count];
-        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, list.Count).ToArray(), EnumerablePartitionerOptions.NoBuffering), i =>
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, list.Count).ToArray(), EnumerablePartitionerOptions.NoBuffering), Workers.LeaveTwo, i =>
         {
             var (name, w, h, paint) = list[i];
             var p = new Painter(w, h, Rng.Hash(name));

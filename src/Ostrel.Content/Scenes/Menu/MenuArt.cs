@@ -61,7 +61,7 @@ internal static class MenuArt
     public static Sprite Chip => ChipSprite.Value;
 
     /// <summary>Paints every picture of the splash and the menu, several at once; each is painted once per process.</summary>
-    public static void PaintAll() => Parallel.Invoke(
+    public static void PaintAll() => Parallel.Invoke(Workers.LeaveTwo,
         () => _ = CoatOfArms, () => _ = SplashBack, () => _ = Shade, () => _ = Sky, () => _ = Lock, () => _ = MusicOn,
         () => _ = MusicOff, () => _ = Coin, () => _ = Glow, () => _ = Cards.Value, () => _ = CardFrame, () => _ = SliderTrack,
         () => _ = SliderFill, () => _ = SliderHandle, () => _ = Chip);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ostrel.Content.Kit;
-using Ostrel.Content.Sounds;
-using Ostrel.Content.Textures;
 using Ostrel.Engine;
 using Ostrel.Game;
 
@@ -37,9 +35,8 @@ public sealed class SplashScene : SceneDefinition
         MenuUi.Label(root, "Motto", MenuText.Motto, 34, MenuArt.Gold, new Vector2(0, -392), new Vector2(1400, 60));
 
         // The sounds and pictures every later scene shares, and the menu's own, are made while the shield is on
-        // screen, not when the menu opens; each once per process.
-        _ = Task.Run(() => (SoundBank.Shared, SpriteBank.Shared));
-        _ = Task.Run(MenuArt.PaintAll);
+        // screen, not when the menu opens (a host that started them already loses nothing); each once per process.
+        GameContent.StartMakingShared();
 
         CoatOfArms splash = scene.CreateObject("CoatOfArms").AddComponent<CoatOfArms>();
         splash.UA = arms.GameObject;
