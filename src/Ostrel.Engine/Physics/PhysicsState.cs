@@ -112,6 +112,13 @@ internal sealed class BodyState
     public Quaternion SeenOrientation;
     public bool Moved = true;
 
+    /// <summary>
+    /// A static collider that game code carries about (a mark riding on a walking monster): its library body is
+    /// kinematic and travels by velocity, since each teleport of a static body reinserts its shapes into the
+    /// broadphase tree from the root. It is still static to us: what hears it and what it hears is unchanged.
+    /// </summary>
+    public bool Carried;
+
     public bool IsStatic => Rigidbody == null && Controller == null;
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
 }

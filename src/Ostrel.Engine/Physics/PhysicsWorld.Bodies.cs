@@ -454,13 +454,31 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// A static body moved for the first time becomes a carried one, unless it is a triangle mesh: every triangle is
+    /// a shape of its own, and awake in the tree they would all be checked every step.
+    /// </summary>
+    private static bool Carry(BodyState b)
+    {
+        foreach (ColliderState s in b.Colliders)
+        {
+            if (s.Collider is MeshCollider) return false;
+        }
+        b.Carried = true;
+        b.J.MotionType = MotionType.Kinematic;
+        b.J.AffectedByGravity = false;
+        return true;
+    }
+
     /// <summary>Puts the library body at its transform's pose (a teleport).</summary>
     private void PlaceBody(BodyState b)
     {
         Transform t = b.Transform;
         Quaternion r = b.Controller != null ? Quaternion.Identity : t.Rotation;
-        b.J.Position = t.Position + Vector3.Transform(b.ComLocal, b.Controller != null ? Quaternion.Identity : t.Rotation);
-        b.J.Orientation = r;
+        // Each pose setter reinserts the body's shapes into the tree; the turn is written raw so that only the
+        // position's setter does, once, with the new turn in place.
+        b.J.Data.Orientation = r;
+        b.J.Position = t.Position + Vector3.Transform(b.ComLocal, r);
         b.TransformVersion = t.Version;
     }
 
@@ -573,11 +591,10 @@ public sealed partial class PhysicsWorld
             Transform t = b.Transform;
             if (b.IsStatic)
             {
-                if (t.Version != b.TransformVersion)
-                {
-                    if (TurnMovesNothing(b)) b.TransformVersion = t.Version;
-                    else PlaceBody(b);
-                }
+                if (t.Version == b.TransformVersion) continue;
+                if (TurnMovesNothing(b)) b.TransformVersion = t.Version;
+                else if (b.Carried || Carry(b)) FollowTarget(b, dt);
+                else PlaceBody(b);
                 continue;
             }
             if (b.Controller != null) continue;
@@ -698,8 +715,8 @@ public sealed partial class PhysicsWorld
         if (d.LengthSquared() > 25f)
         {
             // Far jumps are teleports, not motion that should shove things.
+            j.Data.Orientation = targetRot;
             j.Position = targetPos;
-            j.Orientation = targetRot;
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
             return;
@@ -719,6 +736,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             BodyState b = _bodies[i];
+            if (b.Carried) StopAtTarget(b.J);
             if (b.IsStatic || b.Controller != null) continue;
             RigidBody j = b.J;
             Transform t = b.Transform;
@@ -729,12 +747,7 @@ public sealed partial class PhysicsWorld
                     b.PendingTarget = false;
                     WriteBack(b);
                 }
-                // Stop at the target: a kinematic body only moves while its target does.
-                if (((Vector3)j.Velocity).LengthSquared() > 0f || ((Vector3)j.AngularVelocity).LengthSquared() > 0f)
-                {
-                    j.Velocity = JVector.Zero;
-                    j.AngularVelocity = JVector.Zero;
-                }
+                StopAtTarget(j);
                 b.TransformVersion = t.Version;
                 continue;
             }
@@ -750,6 +763,16 @@ public sealed partial class PhysicsWorld
             WriteBack(b);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].TransformVersion = _bodies[i].Transform.Version;
+    }
+
+    /// <summary>A kinematic body only moves while its target does.</summary>
+    private static void StopAtTarget(RigidBody j)
+    {
+        if (((Vector3)j.Velocity).LengthSquared() > 0f || ((Vector3)j.AngularVelocity).LengthSquared() > 0f)
+        {
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
     }
 
     private static void WriteBack(BodyState b)
