@@ -98,6 +98,45 @@ internal static class BusyChapterBench
         }
         world.Physics.Profile = null;
         phased.Report(frames, profile, profiledRuns: 1);
+        ReportLibrary(profile);
+        ReportPairs(world);
+    }
+
+    /// <summary>What the library's narrow phase is handed: its candidate pairs, by the kinds of the two sides.</summary>
+    private static void ReportPairs(World world)
+    {
+        Jitter2.World j = world.Physics.Library;
+        (int slots, int count) = j.DynamicTree.HashSetInfo;
+        var kinds = new Dictionary<string, int>();
+        int overlapping = 0;
+        j.DynamicTree.EnumerateOverlaps((a, b) =>
+        {
+            overlapping++;
+            string ka = Kind(a), kb = Kind(b);
+            string key = string.CompareOrdinal(ka, kb) < 0 ? ka + " × " + kb : kb + " × " + ka;
+            kinds[key] = kinds.GetValueOrDefault(key) + 1;
+        });
+        Console.WriteLine($"  candidate pairs: {count} in {slots} slots; {overlapping} with touching boxes, by kind:");
+        foreach (var (key, n) in kinds.OrderByDescending(kv => kv.Value).Take(8)) Console.WriteLine($"    {n,6}  {key}");
+    }
+
+    private static string Kind(Jitter2.Collision.IDynamicTreeProxy p)
+    {
+        if (p is not IOwnedShape { Owner: var o }) return "?";
+        string body = o.Body is not { } b ? "none" : b.IsStatic ? "static" : b.Controller != null ? "controller" : b.IsDynamic ? "dynamic" : "kinematic";
+        return (o.IsTrigger ? "trigger " : "solid ") + body;
+    }
+
+    /// <summary>The library's own split of its step, per step: what to cut inside it.</summary>
+    private static void ReportLibrary(PhysicsWorld.StepProfile profile)
+    {
+        int n = Math.Max(1, profile.Steps);
+        string[] phases = Enum.GetNames<Jitter2.World.Timings>();
+        string[] tree = Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>();
+        Console.WriteLine("  inside the library, ms/step: " + string.Join(", ",
+            Enumerable.Range(0, profile.LibraryPhases.Length).Select(i => $"{phases[i]} {profile.LibraryPhases[i] / n:F3}")));
+        Console.WriteLine("    its broadphase tree, ms/step: " + string.Join(", ",
+            Enumerable.Range(0, profile.TreePhases.Length).Select(i => $"{tree[i]} {profile.TreePhases[i] / n:F3}")));
     }
 
     /// <summary>What keeps the fight going: everyone hunting the player, nobody dying, the trigger held.</summary>

@@ -43,6 +43,10 @@ public sealed partial class PhysicsWorld
         public long PostTicks;
         public long TriggerTicks;
         public long OurBytes;
+        public int Steps;
+        // The library's own split of its step and of its broadphase tree's update, in ms summed over the steps.
+        public readonly double[] LibraryPhases = new double[(int)JWorld.Timings.Last];
+        public readonly double[] TreePhases = new double[(int)DynamicTree.Timings.Last];
     }
 
     private void InitBackend()
@@ -53,6 +57,7 @@ public sealed partial class PhysicsWorld
             SubstepCount = 2,
             BroadPhaseFilter = new PairFilter(this),
         };
+        _j.DynamicTree.Filter = TreePairFilter;
         InitQueries();
     }
 
@@ -491,7 +496,12 @@ public sealed partial class PhysicsWorld
         {
             b.BuiltKinematic = rb.IsKinematic;
             j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            if (!rb.IsKinematic) j.SetActivationState(true);
+            if (!rb.IsKinematic)
+            {
+                j.SetActivationState(true);
+                // Its pairs with still and kinematic shapes were never kept while it was kinematic.
+                if (!force) RepairShapes(b);
+            }
             else
             {
                 j.Velocity = JVector.Zero;
@@ -516,6 +526,14 @@ public sealed partial class PhysicsWorld
         {
             b.BuiltMass = rb.Mass;
             j.SetMassInertia(MathF.Max(1e-4f, rb.Mass));
+        }
+    }
+
+    private void RepairShapes(BodyState b)
+    {
+        foreach (ColliderState s in b.Colliders)
+        {
+            foreach (RigidBodyShape shape in s.Shapes) _j.DynamicTree.Update(shape);
         }
     }
 
@@ -549,6 +567,11 @@ public sealed partial class PhysicsWorld
         _j.Step(dt, Multithreaded);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        profile.Steps++;
+        ReadOnlySpan<double> phases = _j.DebugTimings;
+        for (int i = 0; i < phases.Length && i < profile.LibraryPhases.Length; i++) profile.LibraryPhases[i] += phases[i];
+        ReadOnlySpan<double> tree = _j.DynamicTree.DebugTimings;
+        for (int i = 0; i < tree.Length && i < profile.TreePhases.Length; i++) profile.TreePhases[i] += tree[i];
         long b2 = GC.GetAllocatedBytesForCurrentThread();
         PostStep();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -907,6 +930,23 @@ public sealed partial class PhysicsWorld
     public void Dispose()
     {
         _j.Dispose();
+    }
+
+    /// <summary>
+    /// Which shape pairs the library's tree keeps as candidates: none with a trigger, whose overlaps are ours to find,
+    /// and none without a dynamic body, which alone needs contacts. Radar marks and sight zones overlapping a crowd's
+    /// hit boxes, and the hit boxes overlapping each other and the street, otherwise filled the candidates that the
+    /// library walks every step. A collider that stops or starts being a trigger has its shapes built anew, and a body
+    /// that turns dynamic has its shapes put back in the tree, so their pairs are asked again.
+    /// </summary>
+    private static bool TreePairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is IOwnedShape { Owner: var oa } && b is IOwnedShape { Owner: var ob })
+        {
+            if (oa.IsTrigger || ob.IsTrigger) return false;
+            if (oa.Body is { } ba && ob.Body is { } bb && ba.J.MotionType != MotionType.Dynamic && bb.J.MotionType != MotionType.Dynamic) return false;
+        }
+        return JWorld.DefaultDynamicTreeFilter(a, b);
     }
 
     /// <summary>Which shape pairs the library may turn into contacts. Read-only: it runs on worker threads.</summary>
