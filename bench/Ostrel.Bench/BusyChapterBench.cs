@@ -118,6 +118,14 @@ internal static class BusyChapterBench
         });
         Console.WriteLine($"  candidate pairs: {count} in {slots} slots; {overlapping} with touching boxes, by kind:");
         foreach (var (key, n) in kinds.OrderByDescending(kv => kv.Value).Take(8)) Console.WriteLine($"    {n,6}  {key}");
+        var zones = new Dictionary<string, int>();
+        int pairs = world.Physics.TriggerPairs((t, o) =>
+        {
+            string key = $"{t.GameObject.Name} ({t.GetType().Name}) × {o.GameObject.Name} ({o.GetType().Name})";
+            zones[key] = zones.GetValueOrDefault(key) + 1;
+        });
+        Console.WriteLine($"  trigger overlaps: {pairs}, by zone and partner:");
+        foreach (var (key, n) in zones.OrderByDescending(kv => kv.Value).Take(8)) Console.WriteLine($"    {n,6}  {key}");
     }
 
     private static string Kind(Jitter2.Collision.IDynamicTreeProxy p)
@@ -137,6 +145,9 @@ internal static class BusyChapterBench
             Enumerable.Range(0, profile.LibraryPhases.Length).Select(i => $"{phases[i]} {profile.LibraryPhases[i] / n:F3}")));
         Console.WriteLine("    its broadphase tree, ms/step: " + string.Join(", ",
             Enumerable.Range(0, profile.TreePhases.Length).Select(i => $"{tree[i]} {profile.TreePhases[i] / n:F3}")));
+        Console.WriteLine($"  the trigger pass, per step: {profile.MovedShapes / (double)n:F0} moved shapes, every trigger asked anew in "
+            + $"{100.0 * profile.TriggerFullPasses / n:F0}% of steps, {profile.TriggerQueries / (double)n:F0} tree queries returning "
+            + $"{profile.TriggerCandidates / (double)n:F0} shapes");
     }
 
     /// <summary>What keeps the fight going: everyone hunting the player, nobody dying, the trigger held.</summary>

@@ -62,6 +62,16 @@ internal sealed class ColliderState
     public int MeshVersion;
     public int SeenVersion = -1;
 
+    // A box that lies square with its body: its centre and half size in the body's frame, so that while the body is
+    // unturned the box is known exactly without asking the library.
+    public bool SquareBox;
+    public Vector3 SquareCenter;
+    public Vector3 SquareHalf;
+
+    // Whether a trigger hook hears this collider's overlaps, as of the listener generation it was asked in.
+    public bool HearsTriggers;
+    public int HearsSeen = -1;
+
     /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
     public Transform? IgnoreSubtree;
 }

@@ -44,6 +44,11 @@ public sealed partial class PhysicsWorld
         public long TriggerTicks;
         public long OurBytes;
         public int Steps;
+        // The trigger pass: steps that asked every trigger anew, the tree queries made and the shapes they returned.
+        public int TriggerFullPasses;
+        public long TriggerQueries;
+        public long TriggerCandidates;
+        public long MovedShapes;
         // The library's own split of its step and of its broadphase tree's update, in ms summed over the steps.
         public readonly double[] LibraryPhases = new double[(int)JWorld.Timings.Last];
         public readonly double[] TreePhases = new double[(int)DynamicTree.Timings.Last];
@@ -361,11 +366,15 @@ public sealed partial class PhysicsWorld
 
         RigidBodyShape? inner = null;
         Quaternion shapeRot = rot;
+        s.SquareBox = false;
         switch (c)
         {
             case BoxCollider box:
                 Vector3 size = Vector3.Max(Abs(box.Size * scale), new Vector3(1e-3f));
                 inner = new OwnedBox(s, size);
+                s.SquareBox = IsUnturned(rot);
+                s.SquareCenter = pos;
+                s.SquareHalf = size * 0.5f;
                 break;
             case SphereCollider sphere:
                 inner = new OwnedSphere(s, MathF.Max(1e-3f, sphere.Radius * MaxOf(scale)));
@@ -405,6 +414,8 @@ public sealed partial class PhysicsWorld
         }
         AddShape(b, s, shape);
     }
+
+    internal static bool IsUnturned(Quaternion q) => MathF.Abs(q.X) < 1e-7f && MathF.Abs(q.Y) < 1e-7f && MathF.Abs(q.Z) < 1e-7f;
 
     private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc)
     {

@@ -188,6 +188,30 @@ public class TriggerTests
         Assert.Equal(cc.GameObject, f.World.Physics.OverlapSphere(cc.Transform.Position + cc.Center, 0.1f, ~0).Single().GameObject);
     }
 
+    // A square zone on a stretched parent, its box off centre: x from 1 to 3, y and z from -0.5 to 0.5.
+    [Theory]
+    [InlineData(2.0f, true)]
+    [InlineData(2.85f, true)]
+    [InlineData(3.15f, false)]
+    [InlineData(0.85f, false)]
+    public void SquareZoneOffCentreOnAStretchedParent_HoldsWhatIsInsideItsOwnBox(float x, bool inside)
+    {
+        using var f = new SceneFixture();
+        GameObject parent = f.Spawn("Parent");
+        parent.Transform.LocalScale = new Vector3(2, 1, 1);
+        GameObject zone = f.Box("Zone", Vector3.Zero, Vector3.One, layer: LayerMask.IgnoreRaycast, parent: parent.Transform);
+        BoxCollider box = zone.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        box.Center = new Vector3(1, 0, 0);
+        ContactProbe probe = zone.AddComponent<ContactProbe>();
+        GameObject ball = f.Spawn("Ball");
+        ball.Transform.Position = new Vector3(x, 0, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        ball.Body(kinematic: true);
+        f.Steps(2);
+        Assert.Equal(inside, probe.Events.Contains("Enter:Ball"));
+    }
+
     [Fact]
     public void DestroyedInside_SurvivorGetsExit()
     {
