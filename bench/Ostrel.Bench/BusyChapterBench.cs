@@ -22,6 +22,9 @@ internal static class BusyChapterBench
     {
         Console.WriteLine();
         Console.WriteLine($"busy chapter bench: \"03\" in a fight, frames of one {StepLength * 1000:F0} ms step, {frames} measured after {Warmup} warm-up");
+        // The first fight of a process ran on code not yet fully compiled: the same cast measured 3-4 × slower there
+        // than later in the run. One unmeasured fight first puts every row on the same footing.
+        Fight(Warmup * 2, extraMonsters: 20, extraZombies: 10);
         Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   bullets alive   hook errors");
         RunFight(frames, extraMonsters: 0, extraZombies: 0, "its own cast", out _);
         RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
@@ -56,6 +59,22 @@ internal static class BusyChapterBench
         world.RunFrames(3, StepLength);
         ChapterBench.SkipTalk(world);
         return world;
+    }
+
+    private static void Fight(int frames, int extraMonsters, int extraZombies)
+    {
+        using World world = Load();
+        var fight = new FightScript(world);
+        fight.Crowd<HPMonster2>(extraMonsters);
+        fight.Crowd<Zombie0AI>(extraZombies);
+        var walk = new ChapterBench.Script(world);
+        walk.Begin();
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(i);
+            fight.Frame(i);
+            world.Frame(StepLength);
+        }
     }
 
     private static void RunFight(int frames, int extraMonsters, int extraZombies, string label, out double median, bool phases = false)
