@@ -228,8 +228,10 @@ public sealed partial class PhysicsWorld
         // Both bodies raise the event for one pair; keep the first.
         if (!_contactSeen.Add((key, begin))) return;
         if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
-        // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles).
-        bool hearsA = Listens(sa.Collider), hearsB = Listens(sb.Collider);
+        // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles, nor for the end
+        // of a bullet's contact, which only its start is heard of).
+        Hook hook = begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
+        bool hearsA = Listens(sa.Collider, hook), hearsB = Listens(sb.Collider, hook);
         if (!hearsA && !hearsB) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
@@ -274,12 +276,12 @@ public sealed partial class PhysicsWorld
         _collisions.Add(pending);
     }
 
-    private static bool Listens(Collider c)
+    private static bool Listens(Collider c, Hook hook)
     {
         if (c.IsDestroyed) return false;
-        if (AnyCollisionHook(c.GameObject)) return true;
+        if (AnyCollisionHook(c.GameObject, hook)) return true;
         GameObject? body = BodyObject(c);
-        return body != null && body != c.GameObject && AnyCollisionHook(body);
+        return body != null && body != c.GameObject && AnyCollisionHook(body, hook);
     }
 
     private bool _solidHearsTriggers = true;
@@ -324,12 +326,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool AnyCollisionHook(GameObject o)
+    private static bool AnyCollisionHook(GameObject o, Hook hook)
     {
         IReadOnlyList<Component> comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i].Hooks.Has(Hook.OnCollisionEnter) || comps[i].Hooks.Has(Hook.OnCollisionExit)) return true;
+            if (comps[i].Hooks.Has(hook)) return true;
         }
         return false;
     }
@@ -369,8 +371,8 @@ public sealed partial class PhysicsWorld
             Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             Vector3 rel = c.RelativeVelocity;
             // A record only for a side with someone to read it.
-            if (Listens(c.A)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
-            if (Listens(c.B)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+            if (Listens(c.A, hook)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
+            if (Listens(c.B, hook)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
         }
         _collisions.Clear();
     }
