@@ -22,6 +22,9 @@ internal static class BusyChapterBench
     {
         Console.WriteLine();
         Console.WriteLine($"busy chapter bench: \"03\" in a fight, frames of one {StepLength * 1000:F0} ms step, {frames} measured after {Warmup} warm-up");
+        // The first fight of a process ran on code not yet fully compiled: the same cast measured 3-4 × slower there
+        // than later in the run. One unmeasured fight first puts every row on the same footing.
+        Fight(Warmup * 2, extraMonsters: 20, extraZombies: 10);
         Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   bullets alive   hook errors");
         RunFight(frames, extraMonsters: 0, extraZombies: 0, "its own cast", out _);
         RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
@@ -56,6 +59,22 @@ internal static class BusyChapterBench
         world.RunFrames(3, StepLength);
         ChapterBench.SkipTalk(world);
         return world;
+    }
+
+    private static void Fight(int frames, int extraMonsters, int extraZombies)
+    {
+        using World world = Load();
+        var fight = new FightScript(world);
+        fight.Crowd<HPMonster2>(extraMonsters);
+        fight.Crowd<Zombie0AI>(extraZombies);
+        var walk = new ChapterBench.Script(world);
+        walk.Begin();
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(i);
+            fight.Frame(i);
+            world.Frame(StepLength);
+        }
     }
 
     private static void RunFight(int frames, int extraMonsters, int extraZombies, string label, out double median, bool phases = false)
@@ -98,6 +117,56 @@ internal static class BusyChapterBench
         }
         world.Physics.Profile = null;
         phased.Report(frames, profile, profiledRuns: 1);
+        ReportLibrary(profile);
+        ReportPairs(world);
+    }
+
+    /// <summary>What the library's narrow phase is handed: its candidate pairs, by the kinds of the two sides.</summary>
+    private static void ReportPairs(World world)
+    {
+        Jitter2.World j = world.Physics.Library;
+        (int slots, int count) = j.DynamicTree.HashSetInfo;
+        var kinds = new Dictionary<string, int>();
+        int overlapping = 0;
+        j.DynamicTree.EnumerateOverlaps((a, b) =>
+        {
+            overlapping++;
+            string ka = Kind(a), kb = Kind(b);
+            string key = string.CompareOrdinal(ka, kb) < 0 ? ka + " × " + kb : kb + " × " + ka;
+            kinds[key] = kinds.GetValueOrDefault(key) + 1;
+        });
+        Console.WriteLine($"  candidate pairs: {count} in {slots} slots; {overlapping} with touching boxes, by kind:");
+        foreach (var (key, n) in kinds.OrderByDescending(kv => kv.Value).Take(8)) Console.WriteLine($"    {n,6}  {key}");
+        var zones = new Dictionary<string, int>();
+        int pairs = world.Physics.TriggerPairs((t, o) =>
+        {
+            string key = $"{t.GameObject.Name} ({t.GetType().Name}) × {o.GameObject.Name} ({o.GetType().Name})";
+            zones[key] = zones.GetValueOrDefault(key) + 1;
+        });
+        Console.WriteLine($"  trigger overlaps: {pairs}, by zone and partner:");
+        foreach (var (key, n) in zones.OrderByDescending(kv => kv.Value).Take(8)) Console.WriteLine($"    {n,6}  {key}");
+    }
+
+    private static string Kind(Jitter2.Collision.IDynamicTreeProxy p)
+    {
+        if (p is not IOwnedShape { Owner: var o }) return "?";
+        string body = o.Body is not { } b ? "none" : b.IsStatic ? "static" : b.Controller != null ? "controller" : b.IsDynamic ? "dynamic" : "kinematic";
+        return (o.IsTrigger ? "trigger " : "solid ") + body;
+    }
+
+    /// <summary>The library's own split of its step, per step: what to cut inside it.</summary>
+    private static void ReportLibrary(PhysicsWorld.StepProfile profile)
+    {
+        int n = Math.Max(1, profile.Steps);
+        string[] phases = Enum.GetNames<Jitter2.World.Timings>();
+        string[] tree = Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>();
+        Console.WriteLine("  inside the library, ms/step: " + string.Join(", ",
+            Enumerable.Range(0, profile.LibraryPhases.Length).Select(i => $"{phases[i]} {profile.LibraryPhases[i] / n:F3}")));
+        Console.WriteLine("    its broadphase tree, ms/step: " + string.Join(", ",
+            Enumerable.Range(0, profile.TreePhases.Length).Select(i => $"{tree[i]} {profile.TreePhases[i] / n:F3}")));
+        Console.WriteLine($"  the trigger pass, per step: {profile.MovedShapes / (double)n:F0} moved shapes, every trigger asked anew in "
+            + $"{100.0 * profile.TriggerFullPasses / n:F0}% of steps, {profile.TriggerQueries / (double)n:F0} tree queries returning "
+            + $"{profile.TriggerCandidates / (double)n:F0} shapes");
     }
 
     /// <summary>What keeps the fight going: everyone hunting the player, nobody dying, the trigger held.</summary>

@@ -62,6 +62,16 @@ internal sealed class ColliderState
     public int MeshVersion;
     public int SeenVersion = -1;
 
+    // A box that lies square with its body: its centre and half size in the body's frame, so that while the body is
+    // unturned the box is known exactly without asking the library.
+    public bool SquareBox;
+    public Vector3 SquareCenter;
+    public Vector3 SquareHalf;
+
+    // Whether a trigger hook hears this collider's overlaps, as of the listener generation it was asked in.
+    public bool HearsTriggers;
+    public int HearsSeen = -1;
+
     /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
     public Transform? IgnoreSubtree;
 }
@@ -111,6 +121,13 @@ internal sealed class BodyState
     public Vector3 SeenPosition;
     public Quaternion SeenOrientation;
     public bool Moved = true;
+
+    /// <summary>
+    /// A static collider that game code carries about (a mark riding on a walking monster): its library body is
+    /// kinematic and travels by velocity, since each teleport of a static body reinserts its shapes into the
+    /// broadphase tree from the root. It is still static to us: what hears it and what it hears is unchanged.
+    /// </summary>
+    public bool Carried;
 
     public bool IsStatic => Rigidbody == null && Controller == null;
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;

@@ -43,6 +43,15 @@ public sealed partial class PhysicsWorld
         public long PostTicks;
         public long TriggerTicks;
         public long OurBytes;
+        public int Steps;
+        // The trigger pass: steps that asked every trigger anew, the tree queries made and the shapes they returned.
+        public int TriggerFullPasses;
+        public long TriggerQueries;
+        public long TriggerCandidates;
+        public long MovedShapes;
+        // The library's own split of its step and of its broadphase tree's update, in ms summed over the steps.
+        public readonly double[] LibraryPhases = new double[(int)JWorld.Timings.Last];
+        public readonly double[] TreePhases = new double[(int)DynamicTree.Timings.Last];
     }
 
     private void InitBackend()
@@ -53,6 +62,7 @@ public sealed partial class PhysicsWorld
             SubstepCount = 2,
             BroadPhaseFilter = new PairFilter(this),
         };
+        _j.DynamicTree.Filter = TreePairFilter;
         InitQueries();
     }
 
@@ -356,11 +366,15 @@ public sealed partial class PhysicsWorld
 
         RigidBodyShape? inner = null;
         Quaternion shapeRot = rot;
+        s.SquareBox = false;
         switch (c)
         {
             case BoxCollider box:
                 Vector3 size = Vector3.Max(Abs(box.Size * scale), new Vector3(1e-3f));
                 inner = new OwnedBox(s, size);
+                s.SquareBox = IsUnturned(rot);
+                s.SquareCenter = pos;
+                s.SquareHalf = size * 0.5f;
                 break;
             case SphereCollider sphere:
                 inner = new OwnedSphere(s, MathF.Max(1e-3f, sphere.Radius * MaxOf(scale)));
@@ -400,6 +414,8 @@ public sealed partial class PhysicsWorld
         }
         AddShape(b, s, shape);
     }
+
+    internal static bool IsUnturned(Quaternion q) => MathF.Abs(q.X) < 1e-7f && MathF.Abs(q.Y) < 1e-7f && MathF.Abs(q.Z) < 1e-7f;
 
     private void BuildMesh(BodyState b, ColliderState s, MeshCollider mc)
     {
@@ -454,13 +470,31 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// A static body moved for the first time becomes a carried one, unless it is a triangle mesh: every triangle is
+    /// a shape of its own, and awake in the tree they would all be checked every step.
+    /// </summary>
+    private static bool Carry(BodyState b)
+    {
+        foreach (ColliderState s in b.Colliders)
+        {
+            if (s.Collider is MeshCollider) return false;
+        }
+        b.Carried = true;
+        b.J.MotionType = MotionType.Kinematic;
+        b.J.AffectedByGravity = false;
+        return true;
+    }
+
     /// <summary>Puts the library body at its transform's pose (a teleport).</summary>
     private void PlaceBody(BodyState b)
     {
         Transform t = b.Transform;
         Quaternion r = b.Controller != null ? Quaternion.Identity : t.Rotation;
-        b.J.Position = t.Position + Vector3.Transform(b.ComLocal, b.Controller != null ? Quaternion.Identity : t.Rotation);
-        b.J.Orientation = r;
+        // Each pose setter reinserts the body's shapes into the tree; the turn is written raw so that only the
+        // position's setter does, once, with the new turn in place.
+        b.J.Data.Orientation = r;
+        b.J.Position = t.Position + Vector3.Transform(b.ComLocal, r);
         b.TransformVersion = t.Version;
     }
 
@@ -473,7 +507,12 @@ public sealed partial class PhysicsWorld
         {
             b.BuiltKinematic = rb.IsKinematic;
             j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            if (!rb.IsKinematic) j.SetActivationState(true);
+            if (!rb.IsKinematic)
+            {
+                j.SetActivationState(true);
+                // Its pairs with still and kinematic shapes were never kept while it was kinematic.
+                if (!force) RepairShapes(b);
+            }
             else
             {
                 j.Velocity = JVector.Zero;
@@ -498,6 +537,14 @@ public sealed partial class PhysicsWorld
         {
             b.BuiltMass = rb.Mass;
             j.SetMassInertia(MathF.Max(1e-4f, rb.Mass));
+        }
+    }
+
+    private void RepairShapes(BodyState b)
+    {
+        foreach (ColliderState s in b.Colliders)
+        {
+            foreach (RigidBodyShape shape in s.Shapes) _j.DynamicTree.Update(shape);
         }
     }
 
@@ -531,6 +578,11 @@ public sealed partial class PhysicsWorld
         _j.Step(dt, Multithreaded);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         profile.LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        profile.Steps++;
+        ReadOnlySpan<double> phases = _j.DebugTimings;
+        for (int i = 0; i < phases.Length && i < profile.LibraryPhases.Length; i++) profile.LibraryPhases[i] += phases[i];
+        ReadOnlySpan<double> tree = _j.DynamicTree.DebugTimings;
+        for (int i = 0; i < tree.Length && i < profile.TreePhases.Length; i++) profile.TreePhases[i] += tree[i];
         long b2 = GC.GetAllocatedBytesForCurrentThread();
         PostStep();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -573,11 +625,10 @@ public sealed partial class PhysicsWorld
             Transform t = b.Transform;
             if (b.IsStatic)
             {
-                if (t.Version != b.TransformVersion)
-                {
-                    if (TurnMovesNothing(b)) b.TransformVersion = t.Version;
-                    else PlaceBody(b);
-                }
+                if (t.Version == b.TransformVersion) continue;
+                if (TurnMovesNothing(b)) b.TransformVersion = t.Version;
+                else if (b.Carried || Carry(b)) FollowTarget(b, dt);
+                else PlaceBody(b);
                 continue;
             }
             if (b.Controller != null) continue;
@@ -698,8 +749,8 @@ public sealed partial class PhysicsWorld
         if (d.LengthSquared() > 25f)
         {
             // Far jumps are teleports, not motion that should shove things.
+            j.Data.Orientation = targetRot;
             j.Position = targetPos;
-            j.Orientation = targetRot;
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
             return;
@@ -719,6 +770,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             BodyState b = _bodies[i];
+            if (b.Carried) StopAtTarget(b.J);
             if (b.IsStatic || b.Controller != null) continue;
             RigidBody j = b.J;
             Transform t = b.Transform;
@@ -729,12 +781,7 @@ public sealed partial class PhysicsWorld
                     b.PendingTarget = false;
                     WriteBack(b);
                 }
-                // Stop at the target: a kinematic body only moves while its target does.
-                if (((Vector3)j.Velocity).LengthSquared() > 0f || ((Vector3)j.AngularVelocity).LengthSquared() > 0f)
-                {
-                    j.Velocity = JVector.Zero;
-                    j.AngularVelocity = JVector.Zero;
-                }
+                StopAtTarget(j);
                 b.TransformVersion = t.Version;
                 continue;
             }
@@ -750,6 +797,16 @@ public sealed partial class PhysicsWorld
             WriteBack(b);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].TransformVersion = _bodies[i].Transform.Version;
+    }
+
+    /// <summary>A kinematic body only moves while its target does.</summary>
+    private static void StopAtTarget(RigidBody j)
+    {
+        if (((Vector3)j.Velocity).LengthSquared() > 0f || ((Vector3)j.AngularVelocity).LengthSquared() > 0f)
+        {
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
     }
 
     private static void WriteBack(BodyState b)
@@ -884,6 +941,23 @@ public sealed partial class PhysicsWorld
     public void Dispose()
     {
         _j.Dispose();
+    }
+
+    /// <summary>
+    /// Which shape pairs the library's tree keeps as candidates: none with a trigger, whose overlaps are ours to find,
+    /// and none without a dynamic body, which alone needs contacts. Radar marks and sight zones overlapping a crowd's
+    /// hit boxes, and the hit boxes overlapping each other and the street, otherwise filled the candidates that the
+    /// library walks every step. A collider that stops or starts being a trigger has its shapes built anew, and a body
+    /// that turns dynamic has its shapes put back in the tree, so their pairs are asked again.
+    /// </summary>
+    private static bool TreePairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is IOwnedShape { Owner: var oa } && b is IOwnedShape { Owner: var ob })
+        {
+            if (oa.IsTrigger || ob.IsTrigger) return false;
+            if (oa.Body is { } ba && ob.Body is { } bb && ba.J.MotionType != MotionType.Dynamic && bb.J.MotionType != MotionType.Dynamic) return false;
+        }
+        return JWorld.DefaultDynamicTreeFilter(a, b);
     }
 
     /// <summary>Which shape pairs the library may turn into contacts. Read-only: it runs on worker threads.</summary>

@@ -78,11 +78,21 @@ public sealed partial class PhysicsWorld
         }
         // A listener added or taken away changes which pairs are kept: the component count tells.
         int components = _world.Activation.All.Count;
-        bool full = _triggerStamp != _seenTriggerStamp || components != _seenComponents || _movedShapes.Count > MovedShapesLimit;
+        bool listenersChanged = _triggerStamp != _seenTriggerStamp || components != _seenComponents;
+        bool full = listenersChanged || _movedShapes.Count > MovedShapesLimit;
         _seenTriggerStamp = _triggerStamp;
         _seenComponents = components;
-        // Listeners come and go with components, and every such change forces a full pass.
-        if (full) _solidHearsTriggers = AnySolidHearsTriggers();
+        // Listeners come and go with components and bodies, and every such change asks each collider anew.
+        if (listenersChanged)
+        {
+            _listenGeneration++;
+            _solidHearsTriggers = AnySolidHearsTriggers();
+        }
+        if (Profile is { } profile)
+        {
+            if (full) profile.TriggerFullPasses++;
+            profile.MovedShapes += _movedShapes.Count;
+        }
 
         if (!full)
         {
@@ -102,7 +112,7 @@ public sealed partial class PhysicsWorld
             // A trigger nobody hears need not look for partners while no solid collider hears triggers either: each
             // pair it could make has a listening trigger on the other side, whose own search finds it. Radar marks
             // riding on a crowd otherwise searched each other's hit boxes every step.
-            if (!_solidHearsTriggers && !ListensTrigger(t.Collider)) continue;
+            if (!_solidHearsTriggers && !Hears(t)) continue;
             bool still = !full && !t.Body.Moved;
             for (int k = 0; k < t.Shapes.Count; k++)
             {
@@ -123,14 +133,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The overlaps the last trigger pass found, for the benchmark.</summary>
+    internal int TriggerPairs(Action<Collider, Collider> visit)
+    {
+        foreach (TriggerPair p in _pairs) visit(p.Trigger, p.Other);
+        return _pairs.Count;
+    }
+
     private void FindOverlaps(ColliderState trigger, RigidBodyShape shape)
     {
         JBoundingBox box = shape.WorldBoundingBox;
         _overlapProxies.Clear();
         _j.DynamicTree.Query(_overlapProxies, in box);
+        if (Profile is { } profile)
+        {
+            profile.TriggerQueries++;
+            profile.TriggerCandidates += _overlapProxies.Count;
+        }
         // A pair that nobody on either side hears is never recorded: the sight capsules of a crowd overlap each
         // other's hit boxes, and testing those pairs made the cost grow with the square of the crowd.
-        bool triggerListens = ListensTrigger(trigger.Collider);
+        bool triggerListens = Hears(trigger);
         for (int i = 0; i < _overlapProxies.Count; i++)
         {
             if (_overlapProxies[i] is RigidBodyShape other) TryPair(trigger, shape, triggerListens, other);
@@ -141,7 +163,7 @@ public sealed partial class PhysicsWorld
     private void FindOverlapsAmongMoved(ColliderState trigger, RigidBodyShape shape)
     {
         JBoundingBox box = shape.WorldBoundingBox;
-        bool triggerListens = ListensTrigger(trigger.Collider);
+        bool triggerListens = Hears(trigger);
         for (int i = 0; i < _movedShapes.Count; i++)
         {
             RigidBodyShape other = _movedShapes[i];
@@ -163,14 +185,26 @@ public sealed partial class PhysicsWorld
         long key = PairKey(trigger.Id, o.Id);
         if (_pairSet.Contains(key)) return;
         if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(key)) return;
-        if (!triggerListens && !ListensTrigger(o.Collider)) return;
+        if (!triggerListens && !Hears(o)) return;
         RigidBody tb = trigger.Body.J, ob = other.RigidBody;
         JQuaternion oriA = tb.Orientation, oriB = ob.Orientation;
         JVector posA = tb.Position, posB = ob.Position;
         RigidBodyShape b = other;
-        if (!NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) return;
+        // A shape whose bounds lie wholly inside a square zone is in it: a district's zones hold whole crowds of
+        // moving hit boxes, and this spares the exact test for all but those on its edges.
+        if (!Inside(trigger, tb, other.WorldBoundingBox) && !NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) return;
         _pairSet.Add(key);
         _pairs.Add(new TriggerPair { Trigger = trigger.Collider, Other = o.Collider });
+    }
+
+    private static bool Inside(ColliderState zone, RigidBody body, in JBoundingBox box)
+    {
+        if (!zone.SquareBox || zone.Shapes.Count != 1) return false;
+        Quaternion q = body.Orientation;
+        if (!IsUnturned(q)) return false;
+        Vector3 c = (Vector3)body.Position + zone.SquareCenter;
+        Vector3 min = c - zone.SquareHalf, max = c + zone.SquareHalf;
+        return box.Min.X >= min.X && box.Min.Y >= min.Y && box.Min.Z >= min.Z && box.Max.X <= max.X && box.Max.Y <= max.Y && box.Max.Z <= max.Z;
     }
 
     /// <summary>A collider left the world (disabled or destroyed): its overlaps end with an exit at the next dispatch.</summary>
@@ -194,8 +228,10 @@ public sealed partial class PhysicsWorld
         // Both bodies raise the event for one pair; keep the first.
         if (!_contactSeen.Add((key, begin))) return;
         if (!_byShapeId.TryGetValue(key.Key1, out ColliderState? sa) || !_byShapeId.TryGetValue(key.Key2, out ColliderState? sb)) return;
-        // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles).
-        bool hearsA = Listens(sa.Collider), hearsB = Listens(sb.Collider);
+        // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles, nor for the end
+        // of a bullet's contact, which only its start is heard of).
+        Hook hook = begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
+        bool hearsA = Listens(sa.Collider, hook), hearsB = Listens(sb.Collider, hook);
         if (!hearsA && !hearsB) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
@@ -240,24 +276,36 @@ public sealed partial class PhysicsWorld
         _collisions.Add(pending);
     }
 
-    private static bool Listens(Collider c)
+    private static bool Listens(Collider c, Hook hook)
     {
         if (c.IsDestroyed) return false;
-        if (AnyCollisionHook(c.GameObject)) return true;
+        if (AnyCollisionHook(c.GameObject, hook)) return true;
         GameObject? body = BodyObject(c);
-        return body != null && body != c.GameObject && AnyCollisionHook(body);
+        return body != null && body != c.GameObject && AnyCollisionHook(body, hook);
     }
 
     private bool _solidHearsTriggers = true;
+    private int _listenGeneration;
 
     private bool AnySolidHearsTriggers()
     {
         for (int i = 0; i < _colliders.Count; i++)
         {
             ColliderState c = _colliders[i];
-            if (!c.IsTrigger && !c.Collider.IsDestroyed && ListensTrigger(c.Collider)) return true;
+            if (!c.IsTrigger && !c.Collider.IsDestroyed && Hears(c)) return true;
         }
         return false;
+    }
+
+    /// <summary>Whether a trigger hook hears the collider; looked up once until listeners or bodies change.</summary>
+    private bool Hears(ColliderState s)
+    {
+        if (s.HearsSeen != _listenGeneration)
+        {
+            s.HearsSeen = _listenGeneration;
+            s.HearsTriggers = ListensTrigger(s.Collider);
+        }
+        return s.HearsTriggers;
     }
 
     private static bool ListensTrigger(Collider c)
@@ -278,12 +326,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool AnyCollisionHook(GameObject o)
+    private static bool AnyCollisionHook(GameObject o, Hook hook)
     {
         IReadOnlyList<Component> comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i].Hooks.Has(Hook.OnCollisionEnter) || comps[i].Hooks.Has(Hook.OnCollisionExit)) return true;
+            if (comps[i].Hooks.Has(hook)) return true;
         }
         return false;
     }
@@ -323,8 +371,8 @@ public sealed partial class PhysicsWorld
             Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             Vector3 rel = c.RelativeVelocity;
             // A record only for a side with someone to read it.
-            if (Listens(c.A)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
-            if (Listens(c.B)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+            if (Listens(c.A, hook)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
+            if (Listens(c.B, hook)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
         }
         _collisions.Clear();
     }

@@ -123,9 +123,10 @@ public static class EnemyKinds
     /// <summary>The kind that owns <paramref name="collider"/>, or null for anything that is no enemy.</summary>
     public static EnemyKind? Of(Collider collider)
     {
-        foreach (EnemyKind kind in Rows)
+        // By index: a read-only collection's enumerator is an object of its own, and every bullet contact asks.
+        for (int i = 0; i < Rows.Count; i++)
         {
-            if (kind.Owns(collider)) return kind;
+            if (Rows[i].Owns(collider)) return Rows[i];
         }
         return null;
     }

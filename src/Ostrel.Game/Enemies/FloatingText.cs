@@ -21,17 +21,31 @@ public class FloatingText : Component
 
     public static readonly Color CritColor = new(1f, 235f / 255f, 4f / 255f, 1f);
 
-    protected override void Start()
+    /// <summary>Where a faded number goes to be shown again; without it the number is destroyed.</summary>
+    [NotCloned] internal Stack<FloatingText>? ReturnTo;
+    private float _endsAt;
+
+    protected override void Start() => Shown();
+
+    /// <summary>The start of a number's life, from its first showing or from being shown again.</summary>
+    internal void Shown()
     {
         if (crit && GetComponent<TextMesh>() is { } text) text.Color = CritColor;
         player = FindWithTag("Player")?.Transform;
         floatDirection = RandomDirection();
         Drift();
-        Destroy(GameObject, destroyDelay);
+        if (ReturnTo == null) Destroy(GameObject, destroyDelay);
+        else _endsAt = Time.Time + destroyDelay;
     }
 
     protected override void Update()
     {
+        if (ReturnTo != null && Time.Time >= _endsAt)
+        {
+            GameObject.SetActive(false);
+            ReturnTo.Push(this);
+            return;
+        }
         if (player != null)
         {
             Vector3 toPlayer = player.Position - Transform.Position;

@@ -495,16 +495,56 @@ public class HPMonster2 : Component, IEnemyHit
         body.AngularVelocity = new Vector3(0f, 100f, 0f);
     }
 
+    // Numbers that have faded, shown again for later hits, and the text of each damage shown so far: a monster
+    // under fire otherwise made a new number and a new string at every hit.
+    [NotCloned] private readonly Stack<FloatingText> _fadedNumbers = new();
+    [NotCloned] private readonly Dictionary<int, string> _damageTexts = new();
+
     private void ShowNumber(int damage, bool critical)
     {
         if (pref_TaleDamage == null || T_TakeDamage == null) return;
-        GameObject number = Instantiate(pref_TaleDamage, T_TakeDamage.Transform);
+        FloatingText? again = null;
+        while (_fadedNumbers.Count > 0 && again == null) again = _fadedNumbers.Pop();
+        GameObject number = again != null ? again.GameObject : Instantiate(pref_TaleDamage, T_TakeDamage.Transform);
         TextMesh? text = number.GetComponent<TextMesh>();
-        if (text != null) text.Text = damage.ToString(CultureInfo.InvariantCulture);
-        FloatingText? floating = number.GetComponent<FloatingText>();
+        if (text != null) text.Text = DamageText(damage);
+        FloatingText? floating = again ?? number.GetComponent<FloatingText>();
         if (floating == null) return;
+        if (again != null) Reset(again, text);
+        else floating.ReturnTo = _fadedNumbers;
         if (critical) floating.crit = true;
         else floating.destroyDelay = 0.7f;
+        if (again != null) again.Shown();
+    }
+
+    /// <summary>A faded number as the template would make it anew, the newest under its holder.</summary>
+    private void Reset(FloatingText number, TextMesh? text)
+    {
+        GameObject template = pref_TaleDamage!;
+        Transform t = number.Transform;
+        t.SetAsLastSibling();
+        t.LocalPosition = template.Transform.LocalPosition;
+        t.LocalRotation = template.Transform.LocalRotation;
+        t.LocalScale = template.Transform.LocalScale;
+        if (template.GetComponent<FloatingText>() is { } first)
+        {
+            number.crit = first.crit;
+            number.destroyDelay = first.destroyDelay;
+            number.floatSpeed = first.floatSpeed;
+            number.scale = first.scale;
+        }
+        if (text != null && template.GetComponent<TextMesh>() is { } look) text.Color = look.Color;
+        number.GameObject.SetActive(true);
+    }
+
+    private string DamageText(int damage)
+    {
+        if (!_damageTexts.TryGetValue(damage, out string? text))
+        {
+            text = damage.ToString(CultureInfo.InvariantCulture);
+            _damageTexts[damage] = text;
+        }
+        return text;
     }
 
     /// <summary>Knock-back away from the player for <paramref name="forcec"/> seconds; a dead monster is not pushed.</summary>

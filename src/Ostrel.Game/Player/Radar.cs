@@ -7,6 +7,8 @@ namespace Ostrel.Game;
 /// <summary>
 /// The radar: a sweep line turns continuously and one ray along it finds monsters, mission targets, ammunition
 /// and coins; each find leaves a fading blip where it stands. A collider is marked at most once per half second.
+/// Blips that have faded come back here hidden and are shown again for later finds, so a long fight makes no new
+/// objects once the first few are made.
 /// </summary>
 public class Radar : Component
 {
@@ -34,6 +36,16 @@ public class Radar : Component
     public List<RadarPing> Pings = new();
 
     private readonly RaycastHit[] _hits = new RaycastHit[HitBufferSize];
+
+    /// <summary>Faded blips of one template, and the template's own blip and picture they are reset from.</summary>
+    private sealed class Faded(Transform template)
+    {
+        public readonly RadarPing? Original = template.GameObject.GetComponent<RadarPing>();
+        public readonly SpriteRenderer? Look = template.GameObject.GetComponent<SpriteRenderer>();
+        public readonly Stack<RadarPing> Hidden = new();
+    }
+
+    [NotCloned] private readonly Dictionary<Transform, Faded> _faded = new();
 
     protected override void Update()
     {
@@ -71,9 +83,41 @@ public class Radar : Component
             colliderList.Add(c);
             Transform? template = TemplateFor(c.GameObject.Tag);
             if (template == null) continue;
-            GameObject blip = Instantiate(template.GameObject, c.Transform.Position, Rot.Euler(90f, 0f, 0f));
-            if (blip.GetComponent<RadarPing>() is { } ping) Pings.Add(ping);
+            Blip(template, c.Transform.Position);
         }
+    }
+
+    private void Blip(Transform template, Vector3 at)
+    {
+        Quaternion flat = Rot.Euler(90f, 0f, 0f);
+        if (!_faded.TryGetValue(template, out Faded? faded))
+        {
+            faded = new Faded(template);
+            _faded[template] = faded;
+        }
+        while (faded.Hidden.Count > 0)
+        {
+            RadarPing again = faded.Hidden.Pop();
+            if (again == null) continue;
+            again.Restart(faded.Original, faded.Look);
+            again.Transform.SetPositionAndRotation(at, flat);
+            again.GameObject.SetActive(true);
+            Pings.Add(again);
+            return;
+        }
+        GameObject blip = Instantiate(template.GameObject, at, flat);
+        if (blip.GetComponent<RadarPing>() is not { } ping) return;
+        ping.Radar = this;
+        ping.Template = template;
+        Pings.Add(ping);
+    }
+
+    /// <summary>A blip has faded out: hidden until a later find.</summary>
+    internal void TakeBack(RadarPing ping)
+    {
+        ping.GameObject.SetActive(false);
+        Pings.Remove(ping);
+        if (ping.Template != null && _faded.TryGetValue(ping.Template, out Faded? faded)) faded.Hidden.Push(ping);
     }
 
     private Transform? TemplateFor(string tag) => tag switch
@@ -110,6 +154,10 @@ public class RadarPing : Component
     public Quaternion rotation = Quaternion.Identity;
     public bool active_R;
 
+    /// <summary>The radar that made this blip and takes it back when it has faded; without one it is destroyed.</summary>
+    [NotCloned] internal Radar? Radar;
+    [NotCloned] internal Transform? Template;
+
     protected override void Awake()
     {
         spriteRenderer = GetComponent<SpriteRenderer>();
@@ -131,7 +179,21 @@ public class RadarPing : Component
         // The alpha starts at the life's length, not at 1: a blip stays fully lit for its first second or so.
         color.A = disappearTimerMax * (1f - Math.Clamp(disappearTimer / disappearTimerMax, 0f, 1f));
         if (spriteRenderer != null) spriteRenderer.Color = color;
-        if (disappearTimer >= disappearTimerMax) Destroy(GameObject);
+        if (disappearTimer < disappearTimerMax) return;
+        if (Radar != null) Radar.TakeBack(this);
+        else Destroy(GameObject);
+    }
+
+    /// <summary>Shown again: the look and the life of a blip just made from <paramref name="original"/>.</summary>
+    internal void Restart(RadarPing? original, SpriteRenderer? look)
+    {
+        if (original == null) return;
+        color = original.color;
+        disappearTimer = original.disappearTimer;
+        disappearTimerMax = original.disappearTimerMax;
+        relativePos = original.relativePos;
+        rotation = original.rotation;
+        if (spriteRenderer != null && look != null) spriteRenderer.Color = look.Color;
     }
 
     public void SetColor(Color c) => color = c;

@@ -222,6 +222,27 @@ public class BodyTests
     }
 
     [Fact]
+    public void KinematicBoxAlreadyOnTheGround_TurnedDynamic_TouchesItAtOnce_AndStaysOnIt()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        GameObject crate = f.Box("Crate", new Vector3(0, 0.6f, 0), Vector3.One);
+        Rigidbody rb = crate.Body(kinematic: true);
+        ContactProbe probe = crate.AddComponent<ContactProbe>();
+        // Lowered onto it, awake: its pairs with the ground were never the library's to keep while it was kinematic.
+        for (int i = 0; i < 6; i++)
+        {
+            crate.Transform.Position -= new Vector3(0, 0.02f, 0);
+            f.Steps(1);
+        }
+        rb.IsKinematic = false;
+        f.Steps(3);
+        Assert.Contains("CollisionEnter:Ground", probe.Events);
+        f.Steps(100);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
     public void Instantiate_CopiesBody_AndTheCopyFallsOnItsOwn()
     {
         using var f = new SceneFixture();

@@ -141,6 +141,77 @@ public class TriggerTests
         Assert.Equal(1, zone.Count("Exit:Crate"));
     }
 
+    /// <summary>A static trigger box on an owner that walks along x by 0.1 a step, as a radar mark rides a monster.</summary>
+    private static GameObject CarriedMark(SceneFixture f, out GameObject owner)
+    {
+        owner = f.Spawn("Owner");
+        owner.Transform.Position = new Vector3(-5, 0, 0);
+        GameObject mark = f.Box("Mark", owner.Transform.Position, new Vector3(0.5f, 0.5f, 0.5f), layer: LayerMask.IgnoreRaycast, parent: owner.Transform);
+        mark.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return mark;
+    }
+
+    [Fact]
+    public void StaticTriggerCarriedThroughAStaticZone_IsNotHeard_AndRaysFindItWhereItGoes()
+    {
+        using var f = new SceneFixture();
+        ContactProbe zone = Zone(f, Vector3.Zero, new Vector3(2, 2, 2));
+        GameObject mark = CarriedMark(f, out GameObject owner);
+        var missed = new List<int>();
+        for (int i = 0; i < 100; i++)
+        {
+            owner.Transform.Position += new Vector3(0.1f, 0, 0);
+            f.Steps(1);
+            Vector3 above = owner.Transform.Position + new Vector3(0, 5, 0);
+            RaycastHit[] hits = f.World.Physics.RaycastAll(above, -Vec3.Up, 10f, 1 << LayerMask.IgnoreRaycast, QueryTriggerInteraction.Collide);
+            if (!hits.Any(h => h.Collider.GameObject == mark && MathF.Abs(h.Point.Y - 0.25f) < 1e-3f)) missed.Add(i);
+        }
+        Assert.Empty(missed);
+        Assert.Empty(zone.Events);
+    }
+
+    [Fact]
+    public void StaticZoneCarriedOverAStandingWalker_HearsItEnterAndExit()
+    {
+        using var f = new SceneFixture();
+        f.Ground();
+        CharacterController cc = f.Walker(new Vector3(0, 0, 0));
+        GameObject mark = CarriedMark(f, out GameObject owner);
+        owner.Transform.Position = new Vector3(-5, 1, 0);
+        ContactProbe probe = mark.AddComponent<ContactProbe>();
+        for (int i = 0; i < 100; i++)
+        {
+            owner.Transform.Position += new Vector3(0.1f, 0, 0);
+            f.Steps(1);
+        }
+        Assert.Equal(["Enter:Walker", "Exit:Walker"], probe.Events.Where(e => !e.StartsWith("Stay", StringComparison.Ordinal)));
+        Assert.Equal(cc.GameObject, f.World.Physics.OverlapSphere(cc.Transform.Position + cc.Center, 0.1f, ~0).Single().GameObject);
+    }
+
+    // A square zone on a stretched parent, its box off centre: x from 1 to 3, y and z from -0.5 to 0.5.
+    [Theory]
+    [InlineData(2.0f, true)]
+    [InlineData(2.85f, true)]
+    [InlineData(3.15f, false)]
+    [InlineData(0.85f, false)]
+    public void SquareZoneOffCentreOnAStretchedParent_HoldsWhatIsInsideItsOwnBox(float x, bool inside)
+    {
+        using var f = new SceneFixture();
+        GameObject parent = f.Spawn("Parent");
+        parent.Transform.LocalScale = new Vector3(2, 1, 1);
+        GameObject zone = f.Box("Zone", Vector3.Zero, Vector3.One, layer: LayerMask.IgnoreRaycast, parent: parent.Transform);
+        BoxCollider box = zone.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        box.Center = new Vector3(1, 0, 0);
+        ContactProbe probe = zone.AddComponent<ContactProbe>();
+        GameObject ball = f.Spawn("Ball");
+        ball.Transform.Position = new Vector3(x, 0, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        ball.Body(kinematic: true);
+        f.Steps(2);
+        Assert.Equal(inside, probe.Events.Contains("Enter:Ball"));
+    }
+
     [Fact]
     public void DestroyedInside_SurvivorGetsExit()
     {

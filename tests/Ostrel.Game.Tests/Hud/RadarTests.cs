@@ -138,9 +138,29 @@ public sealed class RadarTests : IDisposable
         Seconds(1f);
         Assert.InRange(sr.Color.A, 0.9f, 1.05f);
         Seconds(0.96f);
-        Assert.False(ping.IsDestroyed);
+        Assert.True(ping.GameObject.ActiveInHierarchy);
         Seconds(0.06f);
-        Assert.True(ping.IsDestroyed);
+        Assert.False(ping.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(ping, _radar.Pings);
+    }
+
+    [Fact]
+    public void AMarkFoundAgainAfterItsBlipFaded_ShowsAFreshBlip_WhereItNowStands()
+    {
+        GameObject mark = Mark(Radar.MonsterTag, new Vector3(20f, 0f, 0f));
+        _world.Frame(Frame);
+        Assert.Single(Pings("PingMonster"));
+        mark.Transform.Position = new Vector3(0f, 0f, 25f);
+        Seconds(2.1f);
+        Assert.Empty(Pings("PingMonster"));
+        mark.Transform.Position = new Vector3(30f, 0f, 0f);
+        Seconds(0.04f);
+        RadarPing ping = Assert.Single(Pings("PingMonster"));
+        Assert.Equal(new Vector3(30f, 0f, 0f), ping.Transform.Position);
+        Assert.Equal(-1f, ping.Transform.Forward.Y, 3);
+        Assert.InRange(ping.GetComponent<SpriteRenderer>()!.Color.A, 1.5f, 2f);
+        Assert.Equal(Color.Red.R, ping.color.R);
+        Assert.Contains(ping, _radar.Pings);
     }
 
     [Theory]

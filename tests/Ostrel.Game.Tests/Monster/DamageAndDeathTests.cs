@@ -82,7 +82,39 @@ public sealed class DamageAndDeathTests : IDisposable
         }
         Assert.InRange(crits, 25, 60);
         _w.Seconds(0.8f);
-        Assert.True(m.T_TakeDamage!.Transform.Children.All(n => n.GameObject.GetComponent<FloatingText>()!.crit), "ordinary numbers last 0.7 s");
+        Assert.True(m.T_TakeDamage!.Transform.Children.Where(n => n.GameObject.ActiveSelf).All(n => n.GameObject.GetComponent<FloatingText>()!.crit), "ordinary numbers last 0.7 s");
+    }
+
+    [Fact]
+    public void ANumberShownAgainAfterTheLastFaded_ReadsItsOwnHit_InThePlainColour_ForThePlainLife()
+    {
+        HPMonster2 m = _w.Monster(new Vector3(0f, 0f, 10f), health: 100000);
+        _w.Steps(1);
+        Transform holder = m.T_TakeDamage!.Transform;
+        FloatingText Newest() => holder.Children.Last().GameObject.GetComponent<FloatingText>()!;
+        do m.TakeDamage(); while (!Newest().crit);
+        _w.Seconds(2.1f);
+        Assert.DoesNotContain(holder.Children, c => c.GameObject.ActiveSelf);
+
+        FloatingText number;
+        int dealt;
+        do
+        {
+            int before = m.Heal;
+            m.TakeDamage();
+            dealt = before - m.Heal;
+            number = Newest();
+        }
+        while (number.crit);
+        _w.Steps(1);
+        TextMesh text = number.GetComponent<TextMesh>()!;
+        Assert.True(number.GameObject.ActiveSelf);
+        Assert.Equal(dealt.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Text);
+        Assert.Equal(_w.NumberTemplate.GetComponent<TextMesh>()!.Color, text.Color);
+        _w.Seconds(0.64f);
+        Assert.True(number.GameObject.ActiveSelf);
+        _w.Seconds(0.1f);
+        Assert.False(number.GameObject.ActiveSelf);
     }
 
     [Fact]
