@@ -21,7 +21,15 @@ internal static class RenderBench
     private const int Warmup = 60;
     private const float FrameLength = 1f / 60f;
 
-    public static int Run(int frames, string? shotDir)
+    public static int Run(int frames, string? shotDir) => Run(frames, shotDir, profile: false);
+
+    /// <summary>
+    /// The same path with every part of a frame finished on the GPU and timed: where a frame's milliseconds go.
+    /// The sync points slow the frame, so its rate is not comparable with a plain run.
+    /// </summary>
+    public static int Profile(int frames) => Run(frames, null, profile: true);
+
+    private static int Run(int frames, string? shotDir, bool profile)
     {
         if (SceneRunner.DisplayProblem() is { } problem)
         {
@@ -33,15 +41,19 @@ internal static class RenderBench
         try
         {
             double empty = Empty(frames);
-            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir);
+            Profiled? profiled = profile ? new Profiled() : null;
+            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, profiled);
             double emptyAfter = Empty(frames);
             double emptyFps = (empty + emptyAfter) / 2;
             Console.WriteLine($"render bench: {Width}×{Height}, {frames} frames each after {Warmup} warm-up; renderer \"{Rlgl.GetVersion()}\"");
             Console.WriteLine($"  empty frame (clear + present)   {emptyFps,8:F1} fps  (before {empty:F1}, after {emptyAfter:F1})");
             Console.WriteLine($"  \"03\" on the camera path         {fps,8:F1} fps  draw {drawMs:F2} ms median; ratio to empty {fps / emptyFps:F2}");
+            // The rate above includes the game's own frame (simulation, scripts); this one is the drawing alone.
+            Console.WriteLine($"  \"03\" drawing alone (median)    {1000 / drawMs,8:F1} fps  ratio to empty {1000 / drawMs / emptyFps:F2}");
             Console.WriteLine($"  per frame: {counts.Draws:F0} mesh draws, {counts.Triangles / 1000.0:F1}k triangles, {counts.Culled:F0} meshes culled, "
                 + $"{counts.Skipped:F1} texture cameras idle");
             foreach (string s in shots) Console.WriteLine("  screenshot " + s);
+            profiled?.Print(frames);
         }
         finally
         {
@@ -67,14 +79,34 @@ internal static class RenderBench
 
     private readonly record struct Counts(double Draws, double Triangles, double Culled, double Skipped);
 
-    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir)
+    /// <summary>Milliseconds per part of the frame, summed over the measured frames.</summary>
+    private sealed class Profiled
+    {
+        public readonly RenderPhases Phases = new();
+        public double Simulation, DrawList, Present;
+
+        public void Print(int frames)
+        {
+            Console.WriteLine("  where a frame goes (each part finished on the GPU; ms per frame):");
+            Line("simulation (world.Frame)", Simulation);
+            Line("draw list", DrawList);
+            for (int i = 0; i < RenderPhases.Count; i++) Line(((RenderPhase)i).ToString(), Phases.Milliseconds[i]);
+            Line("end drawing and present", Present);
+            void Line(string name, double total) => Console.WriteLine($"    {name,-28} {total / frames,7:F3}");
+        }
+    }
+
+    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir, Profiled? profile)
     {
         using var world = new World(new WorldOptions { Seed = 5 });
         GameContent.Install(world);
         world.Rendering.Screen.SetSize(Width, Height);
         world.Scenes.LoadImmediate(scene);
         using var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
+        var part = new Stopwatch();
         world.RunFrames(3, FrameLength);
+        QualityLevel q = world.Rendering.Quality.Current;
+        Console.WriteLine($"  quality \"{q.Name}\": render scale {q.RenderScale:F2}, {q.MaxPointLights} point lights, draw distance {q.DrawDistance:F0} m");
         Camera eye = world.Rendering.MainCamera ?? throw new InvalidOperationException($"scene \"{scene}\" has no main camera");
         Transform player = world.FindWithTag("Player")?.Transform ?? eye.Transform;
         Vector3 start = player.Position;
@@ -86,8 +118,14 @@ internal static class RenderBench
         var wall = new Stopwatch();
         for (int i = -Warmup; i < frames; i++)
         {
-            if (i == 0) wall.Start();
+            if (i == 0)
+            {
+                wall.Start();
+                if (profile != null) renderer.Phases = profile.Phases;
+            }
+            part.Restart();
             world.Frame(FrameLength);
+            if (profile != null && i >= 0) profile.Simulation += part.Elapsed.TotalMilliseconds;
             // One lap of the path over the measured frames: out along the street, a turn, and back.
             float t = Math.Max(0, i) / (float)frames;
             float a = t * MathF.Tau;
@@ -99,7 +137,9 @@ internal static class RenderBench
             eye.Transform.Rotation = look;
             sw.Restart();
             DrawList list = world.Rendering.BuildDrawList();
+            if (profile != null && i >= 0) profile.DrawList += sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
+            renderer.Phases?.Start();
             renderer.Draw(list, Width, Height);
             Rlgl.DrawRenderBatchActive();
             bool shoot = shotDir != null && i >= 0 && (i == 0 || i == frames / 4 || i == frames / 2);
@@ -112,8 +152,10 @@ internal static class RenderBench
                 Raylib.UnloadImage(img);
                 shots.Add(path);
             }
+            part.Restart();
             Raylib.EndDrawing();
             renderer.EndFrame();
+            if (profile != null && i >= 0) profile.Present += part.Elapsed.TotalMilliseconds;
             sw.Stop();
             eye.Transform.LocalPosition = keepPos;
             eye.Transform.LocalRotation = keepRot;

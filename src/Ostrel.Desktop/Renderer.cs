@@ -67,6 +67,9 @@ internal sealed unsafe class Renderer : IDisposable
     public RenderCounts Counts { get; private set; }
     private RenderCounts _counts;
 
+    /// <summary>When set, each part of a frame is finished on the GPU and timed (for the render bench; slows drawing).</summary>
+    public RenderPhases? Phases { get; set; }
+
     /// <summary>Where problems with drawn data are reported (the world's log).</summary>
     public Action<string>? Warn { get; set; }
 
@@ -91,6 +94,7 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (E.WorldTextDraw t in d.Texts) (t.Bold ? _bold : _regular).Prepare(t.Text);
         _regular.RebuildIfNeeded();
         _bold.RebuildIfNeeded();
+        Phases?.Mark(RenderPhase.Fonts);
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
@@ -102,6 +106,7 @@ internal sealed unsafe class Renderer : IDisposable
             Draw3D(d, cam, cam.Target.Width, cam.Target.Height, 0, 0, cam.Target.Width, cam.Target.Height);
             Raylib.EndTextureMode();
         }
+        Phases?.Mark(RenderPhase.TextureCameras);
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         float scale = Math.Clamp(d.Quality.RenderScale, 0.25f, 1f);
@@ -138,9 +143,11 @@ internal sealed unsafe class Renderer : IDisposable
             Raylib.EndTextureMode();
             var src = new Rectangle(0, 0, fbW, -fbH);
             Raylib.DrawTexturePro(_scaled.Texture, src, new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Phases?.Mark(RenderPhase.Scaling);
         }
 
         DrawUi(d.Ui, screenW, screenH);
+        Phases?.Mark(RenderPhase.Interface);
         Counts = _counts;
     }
 
@@ -292,7 +299,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
         // Near to far, so the depth test throws away hidden pixels before they are shaded.
         _opaque.Sort(NearFirst);
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonSetup : RenderPhase.WorldSetup);
         foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonOpaque : RenderPhase.WorldOpaque);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -302,6 +311,7 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonTransparent : RenderPhase.WorldTransparent);
 
         Rlgl.DisableBackfaceCulling();
         // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
@@ -313,6 +323,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonBlended : RenderPhase.WorldBlended);
         return deferred;
     }
 
@@ -919,4 +930,53 @@ internal sealed unsafe class Renderer : IDisposable
     private struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public long LastUsed; }
     private struct GpuTexture { public Texture2D Texture; public int Version; public long LastUsed; }
     private struct GpuTarget { public RenderTexture2D Target; public int Version; public long LastUsed; }
+}
+
+internal enum RenderPhase
+{
+    Fonts,
+    TextureCameras,
+    WorldSetup,
+    WorldOpaque,
+    WorldTransparent,
+    WorldBlended,
+    FirstPersonSetup,
+    FirstPersonOpaque,
+    FirstPersonTransparent,
+    FirstPersonBlended,
+    Scaling,
+    Interface,
+}
+
+/// <summary>
+/// Time spent in each part of a frame, each part flushed and finished on the GPU before the clock is read, so
+/// the software rasteriser's work is charged to the part that caused it.
+/// </summary>
+internal sealed class RenderPhases
+{
+    public static readonly int Count = Enum.GetValues<RenderPhase>().Length;
+
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    public readonly double[] Milliseconds = new double[Count];
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    /// <summary>Finishes what was sent so far and starts the clock for the frame's first part.</summary>
+    public void Start()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+        _clock.Restart();
+    }
+
+    public void Mark(RenderPhase phase)
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+        Milliseconds[(int)phase] += _clock.Elapsed.TotalMilliseconds;
+        _clock.Restart();
+    }
+
+    public void Reset() => Array.Clear(Milliseconds);
 }
