@@ -52,6 +52,7 @@ internal static class RenderBench
             Console.WriteLine($"  \"03\" drawing alone (median)    {1000 / drawMs,8:F1} fps  ratio to empty {1000 / drawMs / emptyFps:F2}");
             Console.WriteLine($"  per frame: {counts.Draws:F0} mesh draws, {counts.Triangles / 1000.0:F1}k triangles, {counts.Culled:F0} meshes culled, "
                 + $"{counts.Skipped:F1} texture cameras idle");
+            foreach (string line in CpuLines) Console.WriteLine(line);
             foreach (string s in shots) Console.WriteLine("  screenshot " + s);
             profiled?.Print(frames);
         }
@@ -66,8 +67,18 @@ internal static class RenderBench
     {
         for (int i = 0; i < Warmup; i++) EmptyFrame();
         var sw = Stopwatch.StartNew();
+        ThreadTimes cpu = ThreadTimes.Now();
         for (int i = 0; i < frames; i++) EmptyFrame();
-        return frames / sw.Elapsed.TotalSeconds;
+        double fps = frames / sw.Elapsed.TotalSeconds;
+        PrintCpu("empty frame", ThreadTimes.Now() - cpu, frames);
+        return fps;
+    }
+
+    private static readonly List<string> CpuLines = new();
+
+    private static void PrintCpu(string what, ThreadTimes t, int frames)
+    {
+        if (t.Known) CpuLines.Add($"  CPU per frame, {what,-12}: main thread {t.MainMs / frames:F2} ms, rasteriser threads {t.RasteriserMs / frames:F2} ms");
     }
 
     private static void EmptyFrame()
@@ -116,11 +127,13 @@ internal static class RenderBench
         double dTotal = 0, tTotal = 0, cTotal = 0, sTotal = 0;
         var sw = new Stopwatch();
         var wall = new Stopwatch();
+        ThreadTimes cpu = default;
         for (int i = -Warmup; i < frames; i++)
         {
             if (i == 0)
             {
                 wall.Start();
+                cpu = ThreadTimes.Now();
                 if (profile != null) renderer.Phases = profile.Phases;
             }
             part.Restart();
@@ -168,6 +181,7 @@ internal static class RenderBench
             sTotal += c.TargetCamerasSkipped;
         }
         double fps = frames / wall.Elapsed.TotalSeconds;
+        PrintCpu($"\"{scene}\"", ThreadTimes.Now() - cpu, frames);
         Array.Sort(draw);
         return (fps, draw[frames / 2], new Counts(dTotal / frames, tTotal / frames, cTotal / frames, sTotal / frames), shots);
     }
