@@ -365,16 +365,39 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>The program for this frame's lights and fog and this material, given the camera's lighting.</summary>
-    private LitProgram ProgramFor(bool textured, bool lit)
+    private LitProgram ProgramFor(bool textured, bool lit, int pointMask)
     {
         // A variant the driver refused is raylib's plain shader, as the whole lit shader was when it was one program.
-        LitProgram p = Program(new LitVariant(_lighting.Points, _lighting.FogMode, textured, lit));
+        LitProgram p = Program(new LitVariant(lit ? BitOperations.PopCount((uint)pointMask) : 0, _lighting.FogMode, textured, lit));
         if (p.LightingStamp != _lightingStamp)
         {
             p.Apply(_lighting);
             p.LightingStamp = _lightingStamp;
+            p.PointMask = -1;
+        }
+        if (lit && p.PointMask != pointMask)
+        {
+            p.ApplyPoints(_lighting, pointMask);
+            p.PointMask = pointMask;
         }
         return p;
+    }
+
+    /// <summary>
+    /// The point lights whose reach touches a mesh's bounding sphere, one bit each in the camera's order. A light
+    /// that reaches no pixel of the mesh adds exactly nothing there, and the others keep their order, so leaving it
+    /// out of the mesh's program changes no bit of the picture.
+    /// </summary>
+    private int PointsReaching(Vector3 centreRl, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < _lighting.Points; i++)
+        {
+            float reach = MathF.Max(_lighting.PointRange[i], 0.001f);
+            // A margin for rounding in the shader's positions; a light just outside it is kept.
+            if (Vector3.Distance(centreRl, _lighting.PointPos[i]) - radius <= reach * 1.001f + 0.01f) mask |= 1 << i;
+        }
+        return mask;
     }
 
     private LitProgram Program(LitVariant v)
@@ -401,7 +424,9 @@ internal sealed unsafe class Renderer : IDisposable
             flip = 1f;
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        LitProgram program = ProgramFor(textured: tex.Id != _white.Id, lit: !mat.Unlit);
+        (Vector3 centre, float radius) = WorldSphere(m);
+        int points = mat.Unlit ? 0 : PointsReaching(Coords.ToRaylib(centre), radius);
+        LitProgram program = ProgramFor(textured: tex.Id != _white.Id, lit: !mat.Unlit, points);
         _material.Shader = program.Shader;
         Raylib.SetShaderValue(program.Shader, program.UvFlip, &flip, ShaderUniformDataType.Float);
         Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
@@ -953,6 +978,8 @@ internal sealed unsafe class Renderer : IDisposable
         public readonly int UvFlip, Emission;
         private readonly int _ambient, _lightDir, _lightColor, _pointPos, _pointColor, _pointRange, _viewPos, _fogColor, _fogParams;
         public int LightingStamp = -1;
+        /// <summary>Which of the camera's point lights fill this program's slots now; -1 before any.</summary>
+        public int PointMask = -1;
 
         public LitProgram(LitVariant v)
         {
@@ -976,13 +1003,30 @@ internal sealed unsafe class Renderer : IDisposable
             Vec3(_ambient, l.Ambient);
             Vec3(_lightDir, l.Direction);
             Vec3(_lightColor, l.Color);
-            Lighting copy = l;
-            Raylib.SetShaderValueV(Shader, _pointPos, &copy.PointPos, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
-            Raylib.SetShaderValueV(Shader, _pointColor, &copy.PointColor, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
-            Raylib.SetShaderValueV(Shader, _pointRange, &copy.PointRange, ShaderUniformDataType.Float, Shaders.MaxPointLights);
             Vec3(_viewPos, l.ViewPos);
             Vec3(_fogColor, l.FogColor);
             Vec3(_fogParams, l.FogParams);
+        }
+
+        /// <summary>The lights of <paramref name="mask"/> into the first slots, in the camera's order.</summary>
+        public void ApplyPoints(in Lighting l, int mask)
+        {
+            var pos = default(PointLights<Vector3>);
+            var color = default(PointLights<Vector3>);
+            var range = default(PointLights<float>);
+            int n = 0;
+            for (int i = 0; i < l.Points; i++)
+            {
+                if ((mask & (1 << i)) == 0) continue;
+                pos[n] = l.PointPos[i];
+                color[n] = l.PointColor[i];
+                range[n] = l.PointRange[i];
+                n++;
+            }
+            if (n == 0) return;
+            Raylib.SetShaderValueV(Shader, _pointPos, &pos, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointColor, &color, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointRange, &range, ShaderUniformDataType.Float, n);
         }
 
         private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
