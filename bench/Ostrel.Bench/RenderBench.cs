@@ -41,8 +41,9 @@ internal static class RenderBench
         try
         {
             double empty = Empty(frames);
-            Profiled? profiled = profile ? new Profiled() : null;
-            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, profiled);
+            Profiled? finished = profile ? new Profiled(finish: true) : null, cpuOnly = profile ? new Profiled(finish: false) : null;
+            if (cpuOnly != null) Chapter("03", frames, null, cpuOnly);
+            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, finished);
             double emptyAfter = Empty(frames);
             double emptyFps = (empty + emptyAfter) / 2;
             Console.WriteLine($"render bench: {Width}×{Height}, {frames} frames each after {Warmup} warm-up; renderer \"{Rlgl.GetVersion()}\"");
@@ -54,7 +55,7 @@ internal static class RenderBench
                 + $"{counts.Skipped:F1} texture cameras idle");
             foreach (string line in CpuLines) Console.WriteLine(line);
             foreach (string s in shots) Console.WriteLine("  screenshot " + s);
-            profiled?.Print(frames);
+            if (finished != null && cpuOnly != null) Profiled.Print(finished, cpuOnly, frames);
         }
         finally
         {
@@ -91,19 +92,19 @@ internal static class RenderBench
     private readonly record struct Counts(double Draws, double Triangles, double Culled, double Skipped);
 
     /// <summary>Milliseconds per part of the frame, summed over the measured frames.</summary>
-    private sealed class Profiled
+    private sealed class Profiled(bool finish)
     {
-        public readonly RenderPhases Phases = new();
+        public readonly RenderPhases Phases = new(finish);
         public double Simulation, DrawList, Present;
 
-        public void Print(int frames)
+        public static void Print(Profiled finished, Profiled cpu, int frames)
         {
-            Console.WriteLine("  where a frame goes (each part finished on the GPU; ms per frame):");
-            Line("simulation (world.Frame)", Simulation);
-            Line("draw list", DrawList);
-            for (int i = 0; i < RenderPhases.Count; i++) Line(((RenderPhase)i).ToString(), Phases.Milliseconds[i]);
-            Line("end drawing and present", Present);
-            void Line(string name, double total) => Console.WriteLine($"    {name,-28} {total / frames,7:F3}");
+            Console.WriteLine("  where a frame goes, ms per frame: wall time with each part finished on the GPU | main thread CPU without");
+            Line("simulation (world.Frame)", finished.Simulation, cpu.Simulation);
+            Line("draw list", finished.DrawList, cpu.DrawList);
+            for (int i = 0; i < RenderPhases.Count; i++) Line(((RenderPhase)i).ToString(), finished.Phases.Milliseconds[i], cpu.Phases.Milliseconds[i]);
+            Line("end drawing and present", finished.Present, cpu.Present);
+            void Line(string name, double a, double b) => Console.WriteLine($"    {name,-28} {a / frames,7:F3} | {b / frames,7:F3}");
         }
     }
 
@@ -114,7 +115,6 @@ internal static class RenderBench
         world.Rendering.Screen.SetSize(Width, Height);
         world.Scenes.LoadImmediate(scene);
         using var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
-        var part = new Stopwatch();
         world.RunFrames(3, FrameLength);
         QualityLevel q = world.Rendering.Quality.Current;
         Console.WriteLine($"  quality \"{q.Name}\": render scale {q.RenderScale:F2}, {q.MaxPointLights} point lights, draw distance {q.DrawDistance:F0} m");
@@ -136,9 +136,9 @@ internal static class RenderBench
                 cpu = ThreadTimes.Now();
                 if (profile != null) renderer.Phases = profile.Phases;
             }
-            part.Restart();
+            double t0 = profile?.Phases.Now() ?? 0;
             world.Frame(FrameLength);
-            if (profile != null && i >= 0) profile.Simulation += part.Elapsed.TotalMilliseconds;
+            if (profile != null && i >= 0) profile.Simulation += profile.Phases.Now() - t0;
             // One lap of the path over the measured frames: out along the street, a turn, and back.
             float t = Math.Max(0, i) / (float)frames;
             float a = t * MathF.Tau;
@@ -149,8 +149,9 @@ internal static class RenderBench
             eye.Transform.Position = at;
             eye.Transform.Rotation = look;
             sw.Restart();
+            t0 = profile?.Phases.Now() ?? 0;
             DrawList list = world.Rendering.BuildDrawList();
-            if (profile != null && i >= 0) profile.DrawList += sw.Elapsed.TotalMilliseconds;
+            if (profile != null && i >= 0) profile.DrawList += profile.Phases.Now() - t0;
             Raylib.BeginDrawing();
             renderer.Phases?.Start();
             renderer.Draw(list, Width, Height);
@@ -165,10 +166,10 @@ internal static class RenderBench
                 Raylib.UnloadImage(img);
                 shots.Add(path);
             }
-            part.Restart();
+            t0 = profile?.Phases.Now() ?? 0;
             Raylib.EndDrawing();
             renderer.EndFrame();
-            if (profile != null && i >= 0) profile.Present += part.Elapsed.TotalMilliseconds;
+            if (profile != null && i >= 0) profile.Present += profile.Phases.Now() - t0;
             sw.Stop();
             eye.Transform.LocalPosition = keepPos;
             eye.Transform.LocalRotation = keepRot;

@@ -1059,34 +1059,57 @@ internal enum RenderPhase
 }
 
 /// <summary>
-/// Time spent in each part of a frame, each part flushed and finished on the GPU before the clock is read, so
-/// the software rasteriser's work is charged to the part that caused it.
+/// Time spent in each part of a frame. Finishing: each part is flushed and finished on the GPU before the clock is
+/// read, so the software rasteriser's work is charged to the part that caused it. Otherwise: the drawing thread's
+/// own CPU time, what each part costs to send.
 /// </summary>
-internal sealed class RenderPhases
+internal sealed class RenderPhases(bool finish)
 {
     public static readonly int Count = Enum.GetValues<RenderPhase>().Length;
 
-    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private double _last;
     public readonly double[] Milliseconds = new double[Count];
+    public bool Finishing => finish;
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
     private static extern void GlFinish();
 
-    /// <summary>Finishes what was sent so far and starts the clock for the frame's first part.</summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    private const int ThreadCpuClock = 3;
+
+    /// <summary>Milliseconds on the wall clock when finishing, else of this thread's CPU time.</summary>
+    public double Now()
+    {
+        if (finish) return System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        ClockGetTime(ThreadCpuClock, out TimeSpec t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
+    /// <summary>Finishes what was sent so far (when finishing) and starts the clock for the frame's first part.</summary>
     public void Start()
     {
-        Rlgl.DrawRenderBatchActive();
-        GlFinish();
-        _clock.Restart();
+        if (finish)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish();
+        }
+        _last = Now();
     }
 
     public void Mark(RenderPhase phase)
     {
-        Rlgl.DrawRenderBatchActive();
-        GlFinish();
-        Milliseconds[(int)phase] += _clock.Elapsed.TotalMilliseconds;
-        _clock.Restart();
+        if (finish)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish();
+        }
+        double now = Now();
+        Milliseconds[(int)phase] += now - _last;
+        _last = now;
     }
-
-    public void Reset() => Array.Clear(Milliseconds);
 }
