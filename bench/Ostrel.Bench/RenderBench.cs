@@ -21,15 +21,16 @@ internal static class RenderBench
     private const int Warmup = 60;
     private const float FrameLength = 1f / 60f;
 
-    public static int Run(int frames, string? shotDir) => Run(frames, shotDir, profile: false);
+    /// <summary>The path at the quality level the game would start with here, or at the one named.</summary>
+    public static int Run(int frames, string? shotDir, string? quality) => Run(frames, shotDir, quality, profile: false);
 
     /// <summary>
     /// The same path with every part of a frame finished on the GPU and timed: where a frame's milliseconds go.
     /// The sync points slow the frame, so its rate is not comparable with a plain run.
     /// </summary>
-    public static int Profile(int frames) => Run(frames, null, profile: true);
+    public static int Profile(int frames, string? quality) => Run(frames, null, quality, profile: true);
 
-    private static int Run(int frames, string? shotDir, bool profile)
+    private static int Run(int frames, string? shotDir, string? quality, bool profile)
     {
         if (SceneRunner.DisplayProblem() is { } problem)
         {
@@ -42,8 +43,8 @@ internal static class RenderBench
         {
             double empty = Empty(frames);
             Profiled? finished = profile ? new Profiled(finish: true) : null, cpuOnly = profile ? new Profiled(finish: false) : null;
-            if (cpuOnly != null) Chapter("03", frames, null, cpuOnly);
-            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, finished);
+            if (cpuOnly != null) Chapter("03", frames, null, quality, cpuOnly);
+            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, quality, finished);
             double emptyAfter = Empty(frames);
             double emptyFps = (empty + emptyAfter) / 2;
             Console.WriteLine($"render bench: {Width}×{Height}, {frames} frames each after {Warmup} warm-up; renderer \"{Rlgl.GetVersion()}\"");
@@ -108,7 +109,7 @@ internal static class RenderBench
         }
     }
 
-    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir, Profiled? profile)
+    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir, string? quality, Profiled? profile)
     {
         using var world = new World(new WorldOptions { Seed = 5 });
         GameContent.Install(world);
@@ -116,8 +117,15 @@ internal static class RenderBench
         world.Scenes.LoadImmediate(scene);
         using var renderer = new Renderer(Path.Combine(AppContext.BaseDirectory, "Fonts"), []);
         world.RunFrames(3, FrameLength);
-        QualityLevel q = world.Rendering.Quality.Current;
-        Console.WriteLine($"  quality \"{q.Name}\": render scale {q.RenderScale:F2}, {q.MaxPointLights} point lights, draw distance {q.DrawDistance:F0} m");
+        QualitySettings levels = world.Rendering.Quality;
+        if (quality != null)
+        {
+            int level = Array.FindIndex(levels.Names, n => string.Equals(n, quality, StringComparison.OrdinalIgnoreCase));
+            if (level < 0) throw new ArgumentException($"no quality level \"{quality}\"; there are {string.Join(", ", levels.Names)}");
+            levels.SetQualityLevel(level);
+        }
+        QualityLevel q = levels.Current;
+        Console.WriteLine($"  quality \"{q.Name}\": render scale {q.RenderScale:F2}, {q.MaxPointLights} point lights{(q.PerVertexLighting ? " lit per vertex" : "")}, draw distance {q.DrawDistance:F0} m");
         Camera eye = world.Rendering.MainCamera ?? throw new InvalidOperationException($"scene \"{scene}\" has no main camera");
         Transform player = world.FindWithTag("Player")?.Transform ?? eye.Transform;
         Vector3 start = player.Position;

@@ -357,6 +357,7 @@ internal sealed unsafe class Renderer : IDisposable
         l.Color = color;
         l.Points = points;
         l.FogMode = mode;
+        l.PerVertex = d.Quality.PerVertexLighting;
         l.FogColor = new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B);
         l.FogParams = new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance);
         l.ViewPos = viewPosRl;
@@ -368,7 +369,7 @@ internal sealed unsafe class Renderer : IDisposable
     private LitProgram ProgramFor(bool textured, bool lit, int pointMask)
     {
         // A variant the driver refused is raylib's plain shader, as the whole lit shader was when it was one program.
-        LitProgram p = Program(new LitVariant(lit ? BitOperations.PopCount((uint)pointMask) : 0, _lighting.FogMode, textured, lit));
+        LitProgram p = Program(new LitVariant(lit ? BitOperations.PopCount((uint)pointMask) : 0, _lighting.FogMode, textured, lit, lit && _lighting.PerVertex));
         if (p.LightingStamp != _lightingStamp)
         {
             p.Apply(_lighting);
@@ -963,6 +964,7 @@ internal sealed unsafe class Renderer : IDisposable
     {
         public Vector3 Ambient, Direction, Color, FogColor, FogParams, ViewPos;
         public int Points, FogMode;
+        public bool PerVertex;
         public PointLights<Vector3> PointPos, PointColor;
         public PointLights<float> PointRange;
     }
@@ -983,7 +985,7 @@ internal sealed unsafe class Renderer : IDisposable
 
         public LitProgram(LitVariant v)
         {
-            Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(v));
+            Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(v), Shaders.LitFragment(v));
             Ready = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
             _ambient = Raylib.GetShaderLocation(Shader, "ambient");
             _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");

@@ -1,9 +1,9 @@
 namespace Ostrel.Desktop;
 
 /// <summary>Which parts of the lit shader one program carries; the rest is left out when it is built.</summary>
-internal readonly record struct LitVariant(int PointLights, int FogMode, bool Textured, bool Lit)
+internal readonly record struct LitVariant(int PointLights, int FogMode, bool Textured, bool Lit, bool PerVertex = false)
 {
-    /// <summary>Everything a frame can ask for: the fallback probe of whether the driver takes the shader at all.</summary>
+    /// <summary>Everything a frame can ask for: the probe of whether the driver takes the shader at all.</summary>
     public static readonly LitVariant Fullest = new(Shaders.MaxPointLights, 3, Textured: true, Lit: true);
 }
 
@@ -16,8 +16,7 @@ internal static class Shaders
 {
     public const int MaxPointLights = 4;
 
-    public const string LitVertex = """
-        #version 330
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -30,6 +29,17 @@ internal static class Shaders
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #if PER_VERTEX
+        uniform vec3 ambient;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        // Which side of a triangle faces the camera is known only per pixel: both sides' light travel along.
+        out vec3 lightFront;
+        out vec3 lightBack;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -37,6 +47,21 @@ internal static class Shaders
             fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, uvFlip));
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 1.0)));
+        #if PER_VERTEX
+            vec3 n = fragNormal;
+            float sun = dot(n, -lightDir);
+            lightFront = ambient + lightColor * max(sun, 0.0);
+            lightBack = ambient + lightColor * max(-sun, 0.0);
+            for (int i = 0; i < POINT_LIGHTS; i++)
+            {
+                vec3 d = pointPos[i] - fragPosition;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
+                float facing = dot(n, d / max(dist, 0.0001));
+                lightFront += pointColor[i] * att * att * max(facing, 0.0);
+                lightBack += pointColor[i] * att * att * max(-facing, 0.0);
+            }
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,6 +73,10 @@ internal static class Shaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        #if PER_VERTEX
+        in vec3 lightFront;
+        in vec3 lightBack;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
@@ -68,7 +97,9 @@ internal static class Shaders
         #else
             vec4 base = colDiffuse * fragColor;
         #endif
-        #if LIT
+        #if LIT && PER_VERTEX
+            vec3 rgb = base.rgb * (gl_FrontFacing ? lightFront : lightBack) + emission;
+        #elif LIT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
@@ -100,11 +131,15 @@ internal static class Shaders
         }
         """;
 
-    public static string LitFragment(LitVariant v) =>
+    public static string LitVertex(LitVariant v) => Defines(v) + LitVertexBody;
+
+    public static string LitFragment(LitVariant v) => Defines(v) + LitFragmentBody;
+
+    private static string Defines(LitVariant v) =>
         "#version 330\n"
         + $"#define POINT_LIGHTS {Math.Clamp(v.PointLights, 0, MaxPointLights)}\n"
         + $"#define FOG_MODE {Math.Clamp(v.FogMode, 0, 3)}\n"
         + $"#define TEXTURED {(v.Textured ? 1 : 0)}\n"
         + $"#define LIT {(v.Lit ? 1 : 0)}\n"
-        + LitFragmentBody;
+        + $"#define PER_VERTEX {(v.PerVertex && v.Lit ? 1 : 0)}\n";
 }
