@@ -13,7 +13,8 @@ internal sealed unsafe class Renderer : IDisposable
 {
     private const int ForgetAfterFrames = 300;
 
-    private readonly Shader _lit;
+    private readonly Dictionary<LitVariant, LitProgram> _programs = new();
+    private readonly LitProgram _fullest;
     private Material _material;
     private readonly Texture2D _white;
     private readonly Dictionary<E.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -29,28 +30,14 @@ internal sealed unsafe class Renderer : IDisposable
     private long _frame;
     private RenderTexture2D _scaled;
 
-    private readonly int _locAmbient, _locLightDir, _locLightColor, _locPointCount, _locPointPos, _locPointColor, _locPointRange;
-    private readonly int _locViewPos, _locFogMode, _locFogColor, _locFogParams, _locEmission, _locUnlit, _locUvFlip;
+    private Lighting _lighting;
+    private int _lightingStamp;
 
     public Renderer(string fontFolder, IEnumerable<int> glyphs)
     {
-        _lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
-        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _locPointCount = Raylib.GetShaderLocation(_lit, "pointCount");
-        _locPointPos = Raylib.GetShaderLocation(_lit, "pointPos");
-        _locPointColor = Raylib.GetShaderLocation(_lit, "pointColor");
-        _locPointRange = Raylib.GetShaderLocation(_lit, "pointRange");
-        _locViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
-        _locFogMode = Raylib.GetShaderLocation(_lit, "fogMode");
-        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _locFogParams = Raylib.GetShaderLocation(_lit, "fogParams");
-        _locEmission = Raylib.GetShaderLocation(_lit, "emission");
-        _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
-        _locUvFlip = Raylib.GetShaderLocation(_lit, "uvFlip");
+        _fullest = Program(LitVariant.Fullest);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit;
+
 
         Image img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(img);
@@ -67,11 +54,14 @@ internal sealed unsafe class Renderer : IDisposable
     public RenderCounts Counts { get; private set; }
     private RenderCounts _counts;
 
+    /// <summary>When set, each part of a frame is finished on the GPU and timed (for the render bench; slows drawing).</summary>
+    public RenderPhases? Phases { get; set; }
+
     /// <summary>Where problems with drawn data are reported (the world's log).</summary>
     public Action<string>? Warn { get; set; }
 
     /// <summary>False when the graphics driver refused the lit shader and raylib's plain one stands in.</summary>
-    public bool LitShaderReady => _lit.Id != 0 && _lit.Id != Rlgl.GetShaderIdDefault();
+    public bool LitShaderReady => _fullest.Ready;
 
     /// <summary>Adds the glyphs of a text before it is drawn.</summary>
     public void PrepareText(string text, bool bold)
@@ -91,6 +81,7 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (E.WorldTextDraw t in d.Texts) (t.Bold ? _bold : _regular).Prepare(t.Text);
         _regular.RebuildIfNeeded();
         _bold.RebuildIfNeeded();
+        Phases?.Mark(RenderPhase.Fonts);
         foreach (E.CameraView cam in d.Cameras)
         {
             if (cam.Target == null) continue;
@@ -102,6 +93,7 @@ internal sealed unsafe class Renderer : IDisposable
             Draw3D(d, cam, cam.Target.Width, cam.Target.Height, 0, 0, cam.Target.Width, cam.Target.Height);
             Raylib.EndTextureMode();
         }
+        Phases?.Mark(RenderPhase.TextureCameras);
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         float scale = Math.Clamp(d.Quality.RenderScale, 0.25f, 1f);
@@ -138,9 +130,11 @@ internal sealed unsafe class Renderer : IDisposable
             Raylib.EndTextureMode();
             var src = new Rectangle(0, 0, fbW, -fbH);
             Raylib.DrawTexturePro(_scaled.Texture, src, new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Phases?.Mark(RenderPhase.Scaling);
         }
 
         DrawUi(d.Ui, screenW, screenH);
+        Phases?.Mark(RenderPhase.Interface);
         Counts = _counts;
     }
 
@@ -292,7 +286,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
         // Near to far, so the depth test throws away hidden pixels before they are shaded.
         _opaque.Sort(NearFirst);
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonSetup : RenderPhase.WorldSetup);
         foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonOpaque : RenderPhase.WorldOpaque);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -302,6 +298,7 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonTransparent : RenderPhase.WorldTransparent);
 
         Rlgl.DisableBackfaceCulling();
         // Beams, sprites, texts and particles blend; they are hidden by solid things but do not hide each other.
@@ -313,6 +310,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonBlended : RenderPhase.WorldBlended);
         return deferred;
     }
 
@@ -332,44 +330,86 @@ internal sealed unsafe class Renderer : IDisposable
         E.RenderSettings s = d.Settings;
         Vector3 ambient = new(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B);
         Vector3 dir = new(0, -1, 0), color = Vector3.Zero;
-        Span<Vector3> pp = stackalloc Vector3[Shaders.MaxPointLights];
-        Span<Vector3> pc = stackalloc Vector3[Shaders.MaxPointLights];
-        Span<float> pr = stackalloc float[Shaders.MaxPointLights];
+        var l = default(Lighting);
         int points = 0, maxPoints = Math.Min(Shaders.MaxPointLights, d.Quality.MaxPointLights);
         bool haveDir = false;
-        foreach (E.LightDraw l in d.Lights)
+        foreach (E.LightDraw light in d.Lights)
         {
-            Vector3 c = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
-            if (l.Type == E.LightType.Directional)
+            Vector3 c = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            if (light.Type == E.LightType.Directional)
             {
                 if (haveDir) continue;
                 haveDir = true;
-                dir = Coords.ToRaylib(l.Direction);
+                dir = Coords.ToRaylib(light.Direction);
                 color = c;
             }
             else if (points < maxPoints)
             {
-                pp[points] = Coords.ToRaylib(l.Position);
-                pc[points] = c;
-                pr[points] = l.Range;
+                l.PointPos[points] = Coords.ToRaylib(light.Position);
+                l.PointColor[points] = c;
+                l.PointRange[points] = light.Range;
                 points++;
             }
         }
-        SetVec3(_locAmbient, ambient);
-        SetVec3(_locLightDir, dir);
-        SetVec3(_locLightColor, color);
-        Raylib.SetShaderValue(_lit, _locPointCount, &points, ShaderUniformDataType.Int);
-        fixed (Vector3* p = pp) Raylib.SetShaderValueV(_lit, _locPointPos, p, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
-        fixed (Vector3* p = pc) Raylib.SetShaderValueV(_lit, _locPointColor, p, ShaderUniformDataType.Vec3, Shaders.MaxPointLights);
-        fixed (float* p = pr) Raylib.SetShaderValueV(_lit, _locPointRange, p, ShaderUniformDataType.Float, Shaders.MaxPointLights);
-        SetVec3(_locViewPos, viewPosRl);
         int mode = !s.Fog ? 0 : s.FogMode switch { E.FogMode.Linear => 1, E.FogMode.Exponential => 2, _ => 3 };
-        Raylib.SetShaderValue(_lit, _locFogMode, &mode, ShaderUniformDataType.Int);
-        SetVec3(_locFogColor, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B));
-        SetVec3(_locFogParams, new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance));
+        l.Ambient = ambient;
+        l.Direction = dir;
+        l.Color = color;
+        l.Points = points;
+        l.FogMode = mode;
+        l.PerVertex = d.Quality.PerVertexLighting;
+        l.FogColor = new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B);
+        l.FogParams = new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance);
+        l.ViewPos = viewPosRl;
+        _lighting = l;
+        _lightingStamp++;
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_lit, loc, &v, ShaderUniformDataType.Vec3);
+    /// <summary>The program for this frame's lights and fog and this material, given the camera's lighting.</summary>
+    private LitProgram ProgramFor(bool textured, bool lit, int pointMask)
+    {
+        // A variant the driver refused is raylib's plain shader, as the whole lit shader was when it was one program.
+        LitProgram p = Program(new LitVariant(lit ? BitOperations.PopCount((uint)pointMask) : 0, _lighting.FogMode, textured, lit, lit && _lighting.PerVertex));
+        if (p.LightingStamp != _lightingStamp)
+        {
+            p.Apply(_lighting);
+            p.LightingStamp = _lightingStamp;
+            p.PointMask = -1;
+        }
+        if (lit && p.PointMask != pointMask)
+        {
+            p.ApplyPoints(_lighting, pointMask);
+            p.PointMask = pointMask;
+        }
+        return p;
+    }
+
+    /// <summary>
+    /// The point lights whose reach touches a mesh's bounding sphere, one bit each in the camera's order. A light
+    /// that reaches no pixel of the mesh adds exactly nothing there, and the others keep their order, so leaving it
+    /// out of the mesh's program changes no bit of the picture.
+    /// </summary>
+    private int PointsReaching(Vector3 centreRl, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < _lighting.Points; i++)
+        {
+            float reach = MathF.Max(_lighting.PointRange[i], 0.001f);
+            // A margin for rounding in the shader's positions; a light just outside it is kept.
+            if (Vector3.Distance(centreRl, _lighting.PointPos[i]) - radius <= reach * 1.001f + 0.01f) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    private LitProgram Program(LitVariant v)
+    {
+        if (!_programs.TryGetValue(v, out LitProgram? p))
+        {
+            p = new LitProgram(v);
+            _programs[v] = p;
+        }
+        return p;
+    }
 
     private void DrawMesh(in E.MeshDraw m)
     {
@@ -385,11 +425,13 @@ internal sealed unsafe class Renderer : IDisposable
             flip = 1f;
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        Raylib.SetShaderValue(_lit, _locUvFlip, &flip, ShaderUniformDataType.Float);
+        (Vector3 centre, float radius) = WorldSphere(m);
+        int points = mat.Unlit ? 0 : PointsReaching(Coords.ToRaylib(centre), radius);
+        LitProgram program = ProgramFor(textured: tex.Id != _white.Id, lit: !mat.Unlit, points);
+        _material.Shader = program.Shader;
+        Raylib.SetShaderValue(program.Shader, program.UvFlip, &flip, ShaderUniformDataType.Float);
         Vector3 emission = new(mat.Emission.R, mat.Emission.G, mat.Emission.B);
-        SetVec3(_locEmission, emission);
-        float unlit = mat.Unlit ? 1f : 0f;
-        Raylib.SetShaderValue(_lit, _locUnlit, &unlit, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(program.Shader, program.Emission, &emission, ShaderUniformDataType.Vec3);
         Raylib.DrawMesh(mesh, _material, Coords.ToRaylibMatrix(m.World));
         _counts.Draws++;
         _counts.Triangles += mesh.TriangleCount;
@@ -910,13 +952,166 @@ internal sealed unsafe class Renderer : IDisposable
         _bold.Dispose();
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         Raylib.UnloadTexture(_white);
-        Raylib.UnloadShader(_lit);
+        foreach (LitProgram p in _programs.Values) p.Dispose();
+        _programs.Clear();
     }
 
     /// <summary>Mesh draws and their triangles sent to the GPU in a frame, and meshes left out before drawing.</summary>
     public struct RenderCounts { public int Draws; public long Triangles; public int Culled; public int TargetCamerasSkipped; }
 
+    /// <summary>A camera's lights and fog, sent to each program the first time it draws for that camera.</summary>
+    private struct Lighting
+    {
+        public Vector3 Ambient, Direction, Color, FogColor, FogParams, ViewPos;
+        public int Points, FogMode;
+        public bool PerVertex;
+        public PointLights<Vector3> PointPos, PointColor;
+        public PointLights<float> PointRange;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(Shaders.MaxPointLights)]
+    private struct PointLights<T> { private T _first; }
+
+    /// <summary>One built variant of the lit shader and where its uniforms live.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        public readonly Shader Shader;
+        public readonly bool Ready;
+        public readonly int UvFlip, Emission;
+        private readonly int _ambient, _lightDir, _lightColor, _pointPos, _pointColor, _pointRange, _viewPos, _fogColor, _fogParams;
+        public int LightingStamp = -1;
+        /// <summary>Which of the camera's point lights fill this program's slots now; -1 before any.</summary>
+        public int PointMask = -1;
+
+        public LitProgram(LitVariant v)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(v), Shaders.LitFragment(v));
+            Ready = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+            _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
+            _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+            _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+            _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+            UvFlip = Raylib.GetShaderLocation(Shader, "uvFlip");
+            Emission = Raylib.GetShaderLocation(Shader, "emission");
+        }
+
+        public void Apply(in Lighting l)
+        {
+            Vec3(_ambient, l.Ambient);
+            Vec3(_lightDir, l.Direction);
+            Vec3(_lightColor, l.Color);
+            Vec3(_viewPos, l.ViewPos);
+            Vec3(_fogColor, l.FogColor);
+            Vec3(_fogParams, l.FogParams);
+        }
+
+        /// <summary>The lights of <paramref name="mask"/> into the first slots, in the camera's order.</summary>
+        public void ApplyPoints(in Lighting l, int mask)
+        {
+            var pos = default(PointLights<Vector3>);
+            var color = default(PointLights<Vector3>);
+            var range = default(PointLights<float>);
+            int n = 0;
+            for (int i = 0; i < l.Points; i++)
+            {
+                if ((mask & (1 << i)) == 0) continue;
+                pos[n] = l.PointPos[i];
+                color[n] = l.PointColor[i];
+                range[n] = l.PointRange[i];
+                n++;
+            }
+            if (n == 0) return;
+            Raylib.SetShaderValueV(Shader, _pointPos, &pos, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointColor, &color, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointRange, &range, ShaderUniformDataType.Float, n);
+        }
+
+        private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+        public void Dispose()
+        {
+            if (Ready) Raylib.UnloadShader(Shader);
+        }
+    }
+
     private struct GpuMesh { public Raylib_cs.Mesh Mesh; public int Version; public long LastUsed; }
     private struct GpuTexture { public Texture2D Texture; public int Version; public long LastUsed; }
     private struct GpuTarget { public RenderTexture2D Target; public int Version; public long LastUsed; }
+}
+
+internal enum RenderPhase
+{
+    Fonts,
+    TextureCameras,
+    WorldSetup,
+    WorldOpaque,
+    WorldTransparent,
+    WorldBlended,
+    FirstPersonSetup,
+    FirstPersonOpaque,
+    FirstPersonTransparent,
+    FirstPersonBlended,
+    Scaling,
+    Interface,
+}
+
+/// <summary>
+/// Time spent in each part of a frame. Finishing: each part is flushed and finished on the GPU before the clock is
+/// read, so the software rasteriser's work is charged to the part that caused it. Otherwise: the drawing thread's
+/// own CPU time, what each part costs to send.
+/// </summary>
+internal sealed class RenderPhases(bool finish)
+{
+    public static readonly int Count = Enum.GetValues<RenderPhase>().Length;
+
+    private double _last;
+    public readonly double[] Milliseconds = new double[Count];
+    public bool Finishing => finish;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    private const int ThreadCpuClock = 3;
+
+    /// <summary>Milliseconds on the wall clock when finishing, else of this thread's CPU time.</summary>
+    public double Now()
+    {
+        if (finish) return System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        ClockGetTime(ThreadCpuClock, out TimeSpec t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
+    /// <summary>Finishes what was sent so far (when finishing) and starts the clock for the frame's first part.</summary>
+    public void Start()
+    {
+        if (finish)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish();
+        }
+        _last = Now();
+    }
+
+    public void Mark(RenderPhase phase)
+    {
+        if (finish)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish();
+        }
+        double now = Now();
+        Milliseconds[(int)phase] += now - _last;
+        _last = now;
+    }
 }

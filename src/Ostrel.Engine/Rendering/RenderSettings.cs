@@ -46,6 +46,9 @@ public sealed class QualityLevel
     public float ParticleDensity = 1f;
     /// <summary>Point lights the lit shader takes into account.</summary>
     public int MaxPointLights = 4;
+    /// <summary>Light worked out at the corners of surfaces and blended across them, not at every pixel: much cheaper
+    /// in software, with softer pools of lamp light. Fog stays per pixel.</summary>
+    public bool PerVertexLighting;
 }
 
 /// <summary>Named graphics quality levels that the game defines, and the one in force.</summary>

@@ -17,7 +17,7 @@ public sealed partial class MenuScene : SceneDefinition
     /// <summary>The graphics levels the menu's quality buttons choose between: Low, Normal and High.</summary>
     public static QualityLevel[] QualityLevels() =>
     [
-        new("Low") { RenderScale = 0.75f, DrawDistance = 260f, ParticleDensity = 0.5f, MaxPointLights = 1 },
+        new("Low") { RenderScale = 0.75f, DrawDistance = 260f, ParticleDensity = 0.5f, MaxPointLights = 1, PerVertexLighting = true },
         new("Normal") { RenderScale = 1f, DrawDistance = 400f, ParticleDensity = 0.75f, MaxPointLights = 2 },
         new("High") { RenderScale = 1f, DrawDistance = 1000f, ParticleDensity = 1f, MaxPointLights = 4 },
     ];
