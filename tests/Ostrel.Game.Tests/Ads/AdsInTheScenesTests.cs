@@ -113,6 +113,8 @@ public sealed class AdsInTheScenesTests : IDisposable
     [Fact]
     public void TheMenusMoreGamesButton_DownloadsTheListAgain()
     {
+        // Not the first start: on a slow machine the first start's own download could land beside the button's.
+        _world.Prefs.SetInt(StoredKeys.MoreGame, 1);
         Menu();
         Tap("UI_MENU/BtnEnter");
         Tap("UI_MENU/MainMenu/MoreGames");
