@@ -9,12 +9,14 @@ namespace Ostrel.Bench;
 /// Chapter "03" in a fight: a fixed seed, the player walking the pad's circle with the trigger held (a shot from the
 /// weapon in hand every 0.12 s), every monster and zombie hunting the player, the squad as the chapter has it. Frames
 /// are one physics step long, so a frame's figures are a step's. Health is topped up so nobody dies and the crowd
-/// stays the size it was given. Then a crowd series: the same fight with 6, 30 and 100 monsters.
+/// stays the size it was given. Then a crowd series: the same fight with 6, 30 and 100 monsters. The player's shots
+/// are fired inside the measured frame, since they are part of the fight: a shot's cost is counted with the step's.
 /// </summary>
 internal static class BusyChapterBench
 {
     private const float StepLength = 0.02f;
-    private const int Warmup = 300;
+    // Long enough for every pool (bullets, blood, damage numbers) to reach its peak before anything is measured.
+    private const int Warmup = 1500;
     private const int ShotEvery = 6;
     private const int Immortal = 1_000_000;
 
@@ -25,7 +27,7 @@ internal static class BusyChapterBench
         // The first fight of a process ran on code not yet fully compiled: the same cast measured 3-4 × slower there
         // than later in the run. One unmeasured fight first puts every row on the same footing.
         Fight(Warmup * 2, extraMonsters: 20, extraZombies: 10);
-        Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   bullets alive   hook errors");
+        Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   steps allocating   bullets alive   hook errors");
         RunFight(frames, extraMonsters: 0, extraZombies: 0, "its own cast", out _);
         RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
         Console.WriteLine("  crowd series (monsters in all):");
@@ -73,6 +75,7 @@ internal static class BusyChapterBench
         {
             walk.Move(i);
             fight.Frame(i);
+            fight.Shoot(i);
             world.Frame(StepLength);
         }
     }
@@ -89,6 +92,7 @@ internal static class BusyChapterBench
         {
             walk.Move(i);
             fight.Frame(i);
+            fight.Shoot(i);
             world.Frame(StepLength);
         }
         var stats = new Stats(frames);
@@ -99,24 +103,30 @@ internal static class BusyChapterBench
             fight.Frame(Warmup + i);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
+            fight.Shoot(Warmup + i);
             world.Frame(StepLength);
             sw.Stop();
             stats.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         median = stats.Median;
-        Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
+        Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {stats.SteadyAllocating,18} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
         if (!phases) return;
         var profile = new PhysicsWorld.StepProfile();
         world.Physics.Profile = profile;
         var phased = new ChapterBench.PhasedFrame(world);
+        long shotBytes = 0;
         for (int i = 0; i < frames; i++)
         {
             walk.Move(Warmup + frames + i);
             fight.Frame(Warmup + frames + i);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            fight.Shoot(Warmup + frames + i);
+            shotBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             phased.Frame(StepLength);
         }
         world.Physics.Profile = null;
         phased.Report(frames, profile, profiledRuns: 1);
+        Console.WriteLine($"  the player's shots (fired before the frame): {shotBytes / (double)frames:F1} bytes/frame");
         ReportLibrary(profile);
         ReportPairs(world);
     }
@@ -236,6 +246,11 @@ internal static class BusyChapterBench
             {
                 if (mate != null && mate.AIHeal > 0) mate.AIHeal = Math.Max(mate.AIHeal, 100);
             }
+        }
+
+        /// <summary>The trigger held: a shot from the weapon in hand every few frames.</summary>
+        public void Shoot(int i)
+        {
             if (i % ShotEvery != 0) return;
             GameObject? gun = _ip.weapon == WeaponKind.WeaponPistol ? _ip.SelectedPistol : _ip.SelectedA;
             gun?.GetComponent<gunMuzzle>()?.Shoot();
