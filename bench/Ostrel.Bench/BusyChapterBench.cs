@@ -42,6 +42,68 @@ internal static class BusyChapterBench
         Console.WriteLine($"  cost per monster {per * 1000:F1} µs; 100 monsters cost {medians[100] / medians[30]:F2} × 30");
     }
 
+    /// <summary>
+    /// The fight with its crowd added, its allocations after warm-up sampled by the runtime (one sample about every
+    /// 100 kB) and counted by type: where the bytes per step come from.
+    /// </summary>
+    public static void RunAllocations(int frames)
+    {
+        using World world = Load();
+        var fight = new FightScript(world);
+        fight.Crowd<HPMonster2>(20);
+        fight.Crowd<Zombie0AI>(10);
+        var walk = new ChapterBench.Script(world);
+        walk.Begin();
+        for (int i = 0; i < Warmup; i++)
+        {
+            walk.Move(i);
+            fight.Frame(i);
+            fight.Shoot(i);
+            world.Frame(StepLength);
+        }
+        using var sampler = new AllocationSampler();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(Warmup + i);
+            fight.Frame(Warmup + i);
+            fight.Shoot(Warmup + i);
+            world.Frame(StepLength);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler.Stop();
+        Console.WriteLine($"allocations in the fight (+20 monsters +10 zombies), {frames} frames after {Warmup} warm-up: {bytes / (double)frames:F1} bytes/frame");
+        Console.WriteLine("  samples  type");
+        foreach (var (type, n) in sampler.Counts.OrderByDescending(kv => kv.Value)) Console.WriteLine($"  {n,7}  {type}");
+    }
+
+    /// <summary>The runtime's allocation ticks, counted by the type that crossed each threshold.</summary>
+    private sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        public readonly Dictionary<string, int> Counts = new();
+        private volatile bool _on = true;
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!_on || e.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            string type = i >= 0 && e.Payload?[i] is string t ? t : "?";
+            lock (Counts) Counts[type] = Counts.GetValueOrDefault(type) + 1;
+        }
+
+        public void Stop()
+        {
+            Thread.Sleep(500);
+            _on = false;
+        }
+    }
+
     private static int _ownMonsters = -1;
 
     private static int CountMonsters()

@@ -196,6 +196,42 @@ public class BodyTests
         Assert.Contains("CollisionExit:Ground", crateProbe.Events);
     }
 
+    [Theory]
+    // Hidden for long enough that the kept body has fallen asleep; hidden and shown within one frame.
+    [InlineData(100)]
+    [InlineData(0)]
+    public void Body_SwitchedOffAndOnAgain_KeepsItsLibraryBodyAndShapes_AndStillFliesAndMeetsWhatIsInItsWay(int hiddenSteps)
+    {
+        using var f = new SceneFixture();
+        f.World.Physics.Gravity = Vector3.Zero;
+        GameObject wall = f.Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.2f));
+        GameObject ball = f.Spawn("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        Rigidbody rb = ball.Body(0.05f);
+        ContactProbe probe = ball.AddComponent<ContactProbe>();
+        rb.Velocity = new Vector3(0, 0, 10);
+        f.Steps(40);
+        Assert.Equal(1, probe.Count("CollisionEnter:Wall"));
+        Jitter2.Dynamics.RigidBody library = rb.State!.J;
+        Jitter2.Collision.Shapes.RigidBodyShape shape = ball.GetComponent<SphereCollider>()!.State!.Shapes[0];
+
+        ball.SetActive(false);
+        f.Steps(hiddenSteps);
+        // Hidden, it is in nobody's way.
+        Assert.Equal("Wall", f.World.Physics.RaycastAll(new Vector3(0, 0, -1), Vec3.Forward, 10f, ~0)[0].Collider.Name);
+        ball.Transform.Position = new Vector3(1, 0, 0);
+        ball.SetActive(true);
+        rb.Velocity = new Vector3(0, 0, 10);
+        f.Steps(40);
+
+        Assert.Same(library, rb.State!.J);
+        Assert.Same(shape, ball.GetComponent<SphereCollider>()!.State!.Shapes[0]);
+        Assert.Equal(2, probe.Count("CollisionEnter:Wall"));
+        Assert.InRange(ball.Transform.Position.Z, 4f, 4.95f);
+        Assert.Equal(1f, ball.Transform.Position.X, 2);
+        Assert.Same(rb, f.World.Physics.RaycastAll(new Vector3(1, 0, 0), Vec3.Forward, 10f, ~0)[0].Rigidbody);
+    }
+
     [Fact]
     public void KinematicHitBox_ReleasedAsRagdollPart_FallsAndLands()
     {
