@@ -171,7 +171,7 @@ public class BodyTests
         ContactProbe crateProbe = crate.AddComponent<ContactProbe>();
         f.Steps(60);
 
-        Collision c = Assert.Single(crateProbe.Collisions);
+        ContactProbe.CollisionCopy c = Assert.Single(crateProbe.Collisions);
         Assert.Equal("Ground", c.Collider.Name);
         Assert.Same(ground, c.GameObject);
         Assert.True(c.ContactCount > 0);
@@ -184,7 +184,7 @@ public class BodyTests
         // Fell 2 m: about 6.3 m/s, the ground rising toward the crate.
         Assert.InRange(c.RelativeVelocity.Y, 5.5f, 6.6f);
 
-        Collision g = Assert.Single(groundProbe.Collisions);
+        ContactProbe.CollisionCopy g = Assert.Single(groundProbe.Collisions);
         Assert.Equal("Crate", g.Collider.Name);
         Assert.Same(rb, g.Rigidbody);
         Assert.True(g.Contacts[0].Normal.Y < -0.99f);
@@ -194,6 +194,34 @@ public class BodyTests
         rb.Velocity = new Vector3(0, 5, 0);
         f.Steps(5);
         Assert.Contains("CollisionExit:Ground", crateProbe.Events);
+    }
+
+    private sealed class RecordProbe : Component
+    {
+        public readonly List<(string Other, float PointX, float NormalY, Collision Record)> Seen = new();
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            foreach (ContactPoint p in collision.Contacts) Seen.Add((collision.Collider.Name, p.Point.X, p.Normal.Y, collision));
+        }
+    }
+
+    [Fact]
+    public void Collision_ContactsStartingInOneStep_EachReadTheirOwnColliderAndPointsInTheHook_FromOneReusedRecord()
+    {
+        using var f = new SceneFixture();
+        GameObject ground = f.Ground();
+        RecordProbe probe = ground.AddComponent<RecordProbe>();
+        f.Box("Left", new Vector3(-3, 1.5f, 0), Vector3.One).Body();
+        f.Box("Right", new Vector3(3, 1.5f, 0), Vector3.One).Body();
+        f.Steps(60);
+
+        Assert.Contains(probe.Seen, s => s.Other == "Left");
+        Assert.Contains(probe.Seen, s => s.Other == "Right");
+        Assert.All(probe.Seen, s => Assert.InRange(s.PointX, s.Other == "Left" ? -3.6f : 2.4f, s.Other == "Left" ? -2.4f : 3.6f));
+        // The ground's side: the normals point down, toward it.
+        Assert.All(probe.Seen, s => Assert.True(s.NormalY < -0.99f));
+        Assert.Single(probe.Seen.Select(s => s.Record).Distinct());
     }
 
     [Theory]
