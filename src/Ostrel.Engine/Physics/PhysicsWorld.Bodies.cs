@@ -351,9 +351,10 @@ public sealed partial class PhysicsWorld
     {
         for (Transform? t = c.Transform; t != null; t = t.Parent)
         {
-            foreach (Component comp in t.GameObject.Components)
+            IReadOnlyList<Component> comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (comp is Rigidbody rb && rb.IsActiveAndEnabled && rb.State is { Removed: false }) return rb;
+                if (comps[i] is Rigidbody rb && rb.IsActiveAndEnabled && rb.State is { Removed: false }) return rb;
             }
         }
         return null;
