@@ -172,6 +172,7 @@ internal static class BusyChapterBench
         }
         median = stats.Median;
         Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {stats.SteadyAllocating,18} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
+        ReportErrors(world);
         if (!phases) return;
         var profile = new PhysicsWorld.StepProfile();
         world.Physics.Profile = profile;
@@ -191,6 +192,14 @@ internal static class BusyChapterBench
         Console.WriteLine($"  the player's shots (fired before the frame): {shotBytes / (double)frames:F1} bytes/frame");
         ReportLibrary(profile);
         ReportPairs(world);
+    }
+
+    /// <summary>The log's errors over the fight, by their first line: a fight that logs every step allocates every step.</summary>
+    private static void ReportErrors(World world)
+    {
+        var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error)
+            .GroupBy(e => e.Text.Split('\n')[0]).OrderByDescending(g => g.Count()).Take(3).ToArray();
+        foreach (var g in errors) Console.WriteLine($"      logged {g.Count()} × {g.Key}");
     }
 
     /// <summary>What the library's narrow phase is handed: its candidate pairs, by the kinds of the two sides.</summary>
