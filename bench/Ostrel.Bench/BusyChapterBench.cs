@@ -44,12 +44,17 @@ internal static class BusyChapterBench
 
     /// <summary>
     /// The fight with its crowd added, its allocations after warm-up sampled by the runtime (one sample about every
-    /// 100 kB) and counted by type: where the bytes per step come from.
+    /// 100 kB) and counted by type: where the bytes per step come from. With <paramref name="steadyCrowd"/> the
+    /// spawners are off and the zombies topped up too, so that no new zombie hides what every step makes.
     /// </summary>
-    public static void RunAllocations(int frames)
+    public static void RunAllocations(int frames, bool steadyCrowd)
     {
         using World world = Load();
-        var fight = new FightScript(world);
+        if (steadyCrowd)
+        {
+            foreach (CEnemy spawner in world.FindObjectsOfType<CEnemy>()) spawner.Enabled = false;
+        }
+        var fight = new FightScript(world) { KeepZombies = steadyCrowd };
         fight.Crowd<HPMonster2>(20);
         fight.Crowd<Zombie0AI>(10);
         var walk = new ChapterBench.Script(world);
@@ -72,7 +77,7 @@ internal static class BusyChapterBench
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         sampler.Stop();
-        Console.WriteLine($"allocations in the fight (+20 monsters +10 zombies), {frames} frames after {Warmup} warm-up: {bytes / (double)frames:F1} bytes/frame");
+        Console.WriteLine($"allocations in the fight (+20 monsters +10 zombies{(steadyCrowd ? ", no spawns, no deaths" : "")}), {frames} frames after {Warmup} warm-up: {bytes / (double)frames:F1} bytes/frame");
         Console.WriteLine("  samples  type");
         foreach (var (type, n) in sampler.Counts.OrderByDescending(kv => kv.Value)) Console.WriteLine($"  {n,7}  {type}");
     }
@@ -260,6 +265,9 @@ internal static class BusyChapterBench
         private Zombie0AI[] _zombies = [];
         private AI_Friend2[] _mates = [];
 
+        /// <summary>Zombies topped up as well, so none dies.</summary>
+        public bool KeepZombies;
+
         public FightScript(World world)
         {
             _world = world;
@@ -312,6 +320,7 @@ internal static class BusyChapterBench
             {
                 if (z == null) continue;
                 z.Player ??= _player.GameObject;
+                if (KeepZombies && z.Heal > 0f) z.Heal = 100f;
             }
             foreach (AI_Friend2 mate in _mates)
             {

@@ -24,7 +24,7 @@ internal static class Program
                 BusyChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int bf) ? bf : 1800);
                 return 0;
             case "busy-allocs":
-                BusyChapterBench.RunAllocations(args.Length > 1 && int.TryParse(args[1], out int af) ? af : 20000);
+                BusyChapterBench.RunAllocations(args.Length > 1 && int.TryParse(args[1], out int af) ? af : 20000, steadyCrowd: args.Contains("steady"));
                 return 0;
             case "render":
                 return RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out int rf) ? rf : 600, args.Length > 2 ? args[2] : null);
@@ -40,12 +40,12 @@ internal static class Program
                 double minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 30;
                 return SoakBench.Run(minutes, args.Length > 2 && int.TryParse(args[2], out int seed) ? seed : 26);
             default:
-                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | busy-allocs [frames] | render [frames] [shot folder] | start [launches] | soak [minutes] [seed] | crash [kills] | fuzz [inputs]");
+                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | busy-allocs [frames] [steady] | render [frames] [shot folder] | start [launches] | soak [minutes] [seed] | crash [kills] | fuzz [inputs]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
                 Console.WriteLine("  chapter  chapters 03 and 04 walked and aimed (idle), then 03 in a fight with crowds of 6, 30 and 100 monsters: step times, allocation by phase and component");
                 Console.WriteLine("  busy     the fight in 03 alone (the second half of chapter)");
-                Console.WriteLine("  busy-allocs  the fight with its crowd, its allocations after warm-up sampled by type");
+                Console.WriteLine("  busy-allocs  the fight with its crowd, its allocations after warm-up sampled by type (steady: no spawns, no deaths)");
                 Console.WriteLine("  render   (in a window, e.g. under Xvfb) 03 drawn along a camera path against an empty frame: fps, draws, triangles, culled");
                 Console.WriteLine("  start    (in a window) launch to the menu's first frame, then 02 -> 03 cold and warm");
                 Console.WriteLine("  crash    a child saving settings in a loop killed at random moments: every key must hold its old or its new value");
