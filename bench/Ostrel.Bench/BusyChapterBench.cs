@@ -9,12 +9,14 @@ namespace Ostrel.Bench;
 /// Chapter "03" in a fight: a fixed seed, the player walking the pad's circle with the trigger held (a shot from the
 /// weapon in hand every 0.12 s), every monster and zombie hunting the player, the squad as the chapter has it. Frames
 /// are one physics step long, so a frame's figures are a step's. Health is topped up so nobody dies and the crowd
-/// stays the size it was given. Then a crowd series: the same fight with 6, 30 and 100 monsters.
+/// stays the size it was given. Then a crowd series: the same fight with 6, 30 and 100 monsters. The player's shots
+/// are fired inside the measured frame, since they are part of the fight: a shot's cost is counted with the step's.
 /// </summary>
 internal static class BusyChapterBench
 {
     private const float StepLength = 0.02f;
-    private const int Warmup = 300;
+    // Long enough for every pool (bullets, blood, damage numbers) to reach its peak before anything is measured.
+    private const int Warmup = 1500;
     private const int ShotEvery = 6;
     private const int Immortal = 1_000_000;
 
@@ -25,7 +27,7 @@ internal static class BusyChapterBench
         // The first fight of a process ran on code not yet fully compiled: the same cast measured 3-4 × slower there
         // than later in the run. One unmeasured fight first puts every row on the same footing.
         Fight(Warmup * 2, extraMonsters: 20, extraZombies: 10);
-        Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   bullets alive   hook errors");
+        Console.WriteLine("  cast                         median ms   p99 ms   max ms   bytes/step (steady)   steps allocating   bullets alive   hook errors");
         RunFight(frames, extraMonsters: 0, extraZombies: 0, "its own cast", out _);
         RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
         Console.WriteLine("  crowd series (monsters in all):");
@@ -38,6 +40,73 @@ internal static class BusyChapterBench
         }
         double per = (medians[100] - medians[6]) / 94.0;
         Console.WriteLine($"  cost per monster {per * 1000:F1} µs; 100 monsters cost {medians[100] / medians[30]:F2} × 30");
+    }
+
+    /// <summary>
+    /// The fight with its crowd added, its allocations after warm-up sampled by the runtime (one sample about every
+    /// 100 kB) and counted by type: where the bytes per step come from. With <paramref name="steadyCrowd"/> the
+    /// spawners are off and the zombies topped up too, so that no new zombie hides what every step makes.
+    /// </summary>
+    public static void RunAllocations(int frames, bool steadyCrowd)
+    {
+        using World world = Load();
+        if (steadyCrowd)
+        {
+            foreach (CEnemy spawner in world.FindObjectsOfType<CEnemy>()) spawner.Enabled = false;
+        }
+        var fight = new FightScript(world) { KeepZombies = steadyCrowd };
+        fight.Crowd<HPMonster2>(20);
+        fight.Crowd<Zombie0AI>(10);
+        var walk = new ChapterBench.Script(world);
+        walk.Begin();
+        for (int i = 0; i < Warmup; i++)
+        {
+            walk.Move(i);
+            fight.Frame(i);
+            fight.Shoot(i);
+            world.Frame(StepLength);
+        }
+        using var sampler = new AllocationSampler();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            walk.Move(Warmup + i);
+            fight.Frame(Warmup + i);
+            fight.Shoot(Warmup + i);
+            world.Frame(StepLength);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler.Stop();
+        Console.WriteLine($"allocations in the fight (+20 monsters +10 zombies{(steadyCrowd ? ", no spawns, no deaths" : "")}), {frames} frames after {Warmup} warm-up: {bytes / (double)frames:F1} bytes/frame");
+        Console.WriteLine("  samples  type");
+        foreach (var (type, n) in sampler.Counts.OrderByDescending(kv => kv.Value)) Console.WriteLine($"  {n,7}  {type}");
+    }
+
+    /// <summary>The runtime's allocation ticks, counted by the type that crossed each threshold.</summary>
+    private sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        public readonly Dictionary<string, int> Counts = new();
+        private volatile bool _on = true;
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!_on || e.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            string type = i >= 0 && e.Payload?[i] is string t ? t : "?";
+            lock (Counts) Counts[type] = Counts.GetValueOrDefault(type) + 1;
+        }
+
+        public void Stop()
+        {
+            Thread.Sleep(500);
+            _on = false;
+        }
     }
 
     private static int _ownMonsters = -1;
@@ -73,6 +142,7 @@ internal static class BusyChapterBench
         {
             walk.Move(i);
             fight.Frame(i);
+            fight.Shoot(i);
             world.Frame(StepLength);
         }
     }
@@ -89,6 +159,7 @@ internal static class BusyChapterBench
         {
             walk.Move(i);
             fight.Frame(i);
+            fight.Shoot(i);
             world.Frame(StepLength);
         }
         var stats = new Stats(frames);
@@ -99,26 +170,41 @@ internal static class BusyChapterBench
             fight.Frame(Warmup + i);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
+            fight.Shoot(Warmup + i);
             world.Frame(StepLength);
             sw.Stop();
             stats.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         median = stats.Median;
-        Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
+        Console.WriteLine($"  {label,-28} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Max,8:F3} {stats.SteadyBytes,21:F1} {stats.SteadyAllocating,18} {world.FindObjectsOfType<BulletHit>().Length,15} {world.HookErrors,13}");
+        ReportErrors(world);
         if (!phases) return;
         var profile = new PhysicsWorld.StepProfile();
         world.Physics.Profile = profile;
         var phased = new ChapterBench.PhasedFrame(world);
+        long shotBytes = 0;
         for (int i = 0; i < frames; i++)
         {
             walk.Move(Warmup + frames + i);
             fight.Frame(Warmup + frames + i);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            fight.Shoot(Warmup + frames + i);
+            shotBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             phased.Frame(StepLength);
         }
         world.Physics.Profile = null;
         phased.Report(frames, profile, profiledRuns: 1);
+        Console.WriteLine($"  the player's shots (fired before the frame): {shotBytes / (double)frames:F1} bytes/frame");
         ReportLibrary(profile);
         ReportPairs(world);
+    }
+
+    /// <summary>The log's errors over the fight, by their first line: a fight that logs every step allocates every step.</summary>
+    private static void ReportErrors(World world)
+    {
+        var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error)
+            .GroupBy(e => e.Text.Split('\n')[0]).OrderByDescending(g => g.Count()).Take(3).ToArray();
+        foreach (var g in errors) Console.WriteLine($"      logged {g.Count()} × {g.Key}");
     }
 
     /// <summary>What the library's narrow phase is handed: its candidate pairs, by the kinds of the two sides.</summary>
@@ -179,6 +265,9 @@ internal static class BusyChapterBench
         private Zombie0AI[] _zombies = [];
         private AI_Friend2[] _mates = [];
 
+        /// <summary>Zombies topped up as well, so none dies.</summary>
+        public bool KeepZombies;
+
         public FightScript(World world)
         {
             _world = world;
@@ -231,11 +320,17 @@ internal static class BusyChapterBench
             {
                 if (z == null) continue;
                 z.Player ??= _player.GameObject;
+                if (KeepZombies && z.Heal > 0f) z.Heal = 100f;
             }
             foreach (AI_Friend2 mate in _mates)
             {
                 if (mate != null && mate.AIHeal > 0) mate.AIHeal = Math.Max(mate.AIHeal, 100);
             }
+        }
+
+        /// <summary>The trigger held: a shot from the weapon in hand every few frames.</summary>
+        public void Shoot(int i)
+        {
             if (i % ShotEvery != 0) return;
             GameObject? gun = _ip.weapon == WeaponKind.WeaponPistol ? _ip.SelectedPistol : _ip.SelectedA;
             gun?.GetComponent<gunMuzzle>()?.Shoot();

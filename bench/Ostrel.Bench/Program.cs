@@ -23,6 +23,9 @@ internal static class Program
             case "busy":
                 BusyChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int bf) ? bf : 1800);
                 return 0;
+            case "busy-allocs":
+                BusyChapterBench.RunAllocations(args.Length > 1 && int.TryParse(args[1], out int af) ? af : 20000, steadyCrowd: args.Contains("steady"));
+                return 0;
             case "render":
                 return RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out int rf) ? rf : 600,
                     args.Length > 2 && args[2] != "-" ? args[2] : null, args.Length > 3 ? args[3] : null);
@@ -40,11 +43,12 @@ internal static class Program
                 double minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 30;
                 return SoakBench.Run(minutes, args.Length > 2 && int.TryParse(args[2], out int seed) ? seed : 26);
             default:
-                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | render [frames] [shot folder|-] [quality] | render-profile [frames] [quality] | start [launches] | soak [minutes] [seed] | crash [kills] | fuzz [inputs]");
+                Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | busy-allocs [frames] [steady] | render [frames] [shot folder|-] [quality] | render-profile [frames] [quality] | start [launches] | soak [minutes] [seed] | crash [kills] | fuzz [inputs]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
                 Console.WriteLine("  content  generation of sounds, sprites, model templates, street blocks and their navigation mesh");
                 Console.WriteLine("  chapter  chapters 03 and 04 walked and aimed (idle), then 03 in a fight with crowds of 6, 30 and 100 monsters: step times, allocation by phase and component");
                 Console.WriteLine("  busy     the fight in 03 alone (the second half of chapter)");
+                Console.WriteLine("  busy-allocs  the fight with its crowd, its allocations after warm-up sampled by type (steady: no spawns, no deaths)");
                 Console.WriteLine("  render   (in a window, e.g. under Xvfb) 03 drawn along a camera path against an empty frame: fps, draws, triangles, culled");
                 Console.WriteLine("  render-profile  the render path with each part of a frame finished on the GPU and timed");
                 Console.WriteLine("  start    (in a window) launch to the menu's first frame, then 02 -> 03 cold and warm");

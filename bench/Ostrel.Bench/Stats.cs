@@ -29,6 +29,9 @@ internal sealed class Stats
     /// <summary>Bytes per step over the last half of the run, when everything has settled.</summary>
     public double SteadyBytes => _count == 0 ? 0 : _bytes.Skip(_count / 2).Take(_count - _count / 2).Average();
 
+    /// <summary>How many steps of that last half allocated anything at all.</summary>
+    public int SteadyAllocating => _bytes.Skip(_count / 2).Take(_count - _count / 2).Count(b => b > 0);
+
     private double Percentile(double[] values, double q)
     {
         if (_count == 0) return 0;

@@ -146,6 +146,10 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}"/>, into a list the caller keeps.</summary>
+    internal void CollectComponentsInChildren<T>(List<T> list, bool includeInactive = false) where T : class =>
+        CollectInChildren(list, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (IsDestroyed || (!includeInactive && !ActiveSelf)) return;

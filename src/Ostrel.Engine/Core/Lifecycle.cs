@@ -232,7 +232,9 @@ internal sealed class Lifecycle
         obj.IsDestroyed = true;
         if (obj is GameObject g)
         {
-            foreach (Component c in g.Components) c.IsDestroyed = true;
+            // Index loops here and below: the list's enumerator is boxed through its read-only face.
+            IReadOnlyList<Component> comps = g.Components;
+            for (int i = 0; i < comps.Count; i++) comps[i].IsDestroyed = true;
             foreach (Transform child in g.Transform.ChildList) MarkDestroyed(child.GameObject);
         }
     }
@@ -290,7 +292,8 @@ internal sealed class Lifecycle
         List<Transform> children = g.Transform.ChildList;
         for (int i = children.Count - 1; i >= 0; i--) RemoveObject(children[i].GameObject, detach: false);
         g.ActiveInHierarchyCached = false;
-        foreach (Component c in g.Components) FinishComponent(c);
+        IReadOnlyList<Component> comps = g.Components;
+        for (int i = 0; i < comps.Count; i++) FinishComponent(comps[i]);
         _world.Coroutines.StopAllOn(g);
         if (detach)
         {

@@ -22,6 +22,8 @@ public abstract class Collider : Component
     public float Bounciness;
 
     [NotCloned] internal ColliderState? State;
+    // Our side of the shapes, kept while this is switched off and used again when it comes back.
+    [NotCloned] internal ColliderState? Parked;
     [NotCloned] internal int PhysicsId;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
@@ -35,11 +37,16 @@ public abstract class Collider : Component
 
     protected override void OnEnable() => World.Physics.AddCollider(this);
     protected override void OnDisable() => World.Physics.RemoveCollider(this);
-    protected override void OnDestroy() => World.Physics.RemoveCollider(this);
+    protected override void OnDestroy()
+    {
+        World.Physics.RemoveCollider(this);
+        Parked = null;
+    }
 
     protected override void OnCloned(Component original)
     {
         State = null;
+        Parked = null;
         PhysicsId = 0;
     }
 }

@@ -23,35 +23,44 @@ public readonly struct ContactPoint
 }
 
 /// <summary>
-/// A collision contact as seen by one side, copied out of the physics library inside its callback so it can be kept.
+/// A collision contact as seen by one side, copied out of the physics library inside its callback.
 /// <see cref="Collider"/> is the other side; <see cref="RelativeVelocity"/> is the other's velocity minus this one's.
+/// The record and its contact array are reused for every contact (a fight starts dozens a second), so they are valid
+/// only inside the hook: copy what you keep.
 /// </summary>
 public sealed class Collision
 {
-    internal Collision(Collider thisCollider, Collider other, ContactPoint[] contacts, Vector3 relativeVelocity)
+    // One array per number of points (the library gives at most four), filled anew for each contact.
+    private readonly ContactPoint[][] _sized = [[], new ContactPoint[1], new ContactPoint[2], new ContactPoint[3], new ContactPoint[4]];
+
+    internal Collision() { }
+
+    /// <summary>Points this record from now on to another contact; its points are then written into <see cref="Contacts"/>.</summary>
+    internal ContactPoint[] Set(Collider thisCollider, Collider other, Vector3 relativeVelocity, int points = 0)
     {
         ThisCollider = thisCollider;
         Collider = other;
-        Contacts = contacts;
         RelativeVelocity = relativeVelocity;
+        Contacts = points < _sized.Length ? _sized[points] : new ContactPoint[points];
+        return Contacts;
     }
 
     /// <summary>The collider touched.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>This side's collider.</summary>
-    public Collider ThisCollider { get; }
+    public Collider ThisCollider { get; private set; } = null!;
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Contact points at the moment the contact began (or, for an exit, was last seen); may be empty for an exit.</summary>
-    public ContactPoint[] Contacts { get; }
+    public ContactPoint[] Contacts { get; private set; } = [];
     public int ContactCount => Contacts.Length;
     public ContactPoint GetContact(int index) => Contacts[index];
 
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>Mean of the contact normals, pointing toward this side; zero without contacts.</summary>
     public Vector3 Normal

@@ -74,6 +74,40 @@ internal sealed class ColliderState
 
     /// <summary>The controller this belongs to, whose subtree it must not collide with.</summary>
     public Transform? IgnoreSubtree;
+
+    // The library shape last built and what it was built from: built again unchanged (its body rebuilt, or the
+    // collider shown again), the same shape goes back in.
+    public RigidBodyShape? Built;
+    public ShapeKey BuiltKey;
+
+    /// <summary>Back in the world after being switched off: everything but the built shape starts anew.</summary>
+    public ColliderState Revive()
+    {
+        Removed = false;
+        Body = null;
+        Shapes.Clear();
+        Mesh = null;
+        MeshVersion = 0;
+        SeenVersion = -1;
+        SquareBox = false;
+        HearsTriggers = false;
+        HearsSeen = -1;
+        IgnoreSubtree = null;
+        return this;
+    }
+}
+
+/// <summary>What one library shape was built from: its kind, its measures, and its pose on its body.</summary>
+internal readonly record struct ShapeKey(int Kind, Vector4 Size, Vector3 Position, Quaternion Rotation)
+{
+    // The pose on the body is worked out through the body's own turn, which leaves rounding noise from build to build.
+    private const float Tolerance = 1e-6f;
+
+    public bool Matches(in ShapeKey o) =>
+        Kind == o.Kind && Size == o.Size && Vector3.DistanceSquared(Position, o.Position) <= Tolerance * Tolerance
+        && MathF.Min(Near(Rotation - o.Rotation), Near(Rotation + o.Rotation)) <= Tolerance * Tolerance;
+
+    private static float Near(Quaternion d) => d.LengthSquared();
 }
 
 /// <summary>
@@ -131,6 +165,28 @@ internal sealed class BodyState
 
     public bool IsStatic => Rigidbody == null && Controller == null;
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
+
+    /// <summary>A kept body coming back: what it was built with and what it was doing are forgotten.</summary>
+    public void Revive()
+    {
+        Removed = false;
+        ComLocal = Vector3.Zero;
+        TransformVersion = -1;
+        ShapesDirty = true;
+        Rig = 0;
+        BuiltKinematic = false;
+        BuiltMass = BuiltDrag = BuiltAngularDrag = -1f;
+        BuiltDragStep = 0f;
+        BuiltConstraints = (RigidbodyConstraints)(-1);
+        PendingLinear = PendingAngular = Vector3.Zero;
+        HasMovePosition = HasMoveRotation = PendingTarget = Driven = false;
+        SavedVelocity = SavedAngular = DriveVelocity = DriveAngular = Vector3.Zero;
+        MovePosition = Vector3.Zero;
+        MoveRotation = Quaternion.Identity;
+        Seen = false;
+        Moved = true;
+        Carried = false;
+    }
 }
 
 /// <summary>The library constraints of one joint, and the rest pose its drive is measured from.</summary>

@@ -89,33 +89,106 @@ public sealed partial class PhysicsWorld
         EndTriggerPairs(s);
         DetachCollider(s);
         _colliders.Remove(s);
+        c.Parked = s;
     }
+
+    private readonly List<Collider> _collidersBelow = new();
 
     internal void AddBody(Rigidbody rb)
     {
         if (rb.State is { Removed: false }) return;
-        BodyState b = CreateBody(rb.Transform, rb, null);
+        BodyState b;
+        if (rb.Parked is { } kept && kept.J.IsValid)
+        {
+            rb.Parked = null;
+            b = kept;
+            Revive(b);
+        }
+        else
+        {
+            b = CreateBody(rb.Transform, rb, null);
+            _bodies.Add(b);
+            _bodiesUnsorted = true;
+        }
         rb.State = b;
-        _bodies.Add(b);
-        _bodiesUnsorted = true;
         // Colliders below (down to the next rigid body) move onto this body.
-        foreach (Collider c in rb.GetComponentsInChildren<Collider>()) Redo(c);
+        _collidersBelow.Clear();
+        rb.GameObject.CollectComponentsInChildren(_collidersBelow);
+        for (int i = 0; i < _collidersBelow.Count; i++) Redo(_collidersBelow[i]);
+        _collidersBelow.Clear();
         _structureDirty = true;
     }
 
-    internal void RemoveBody(Rigidbody rb)
+    /// <summary>
+    /// A rigid body switched off keeps its library body, empty and still, for when it is switched on again (a pooled
+    /// bullet fired anew); destroyed, it goes for good.
+    /// </summary>
+    internal void RemoveBody(Rigidbody rb, bool keep)
     {
         BodyState? b = rb.State;
-        if (b == null || b.Removed) return;
-        rb.State = null;
-        DestroyBody(b);
-        foreach (ColliderState s in b.Colliders.ToArray())
+        if (b == null || b.Removed)
         {
-            s.Body = null;
-            Redo(s.Collider);
+            if (!keep && rb.Parked is { } parked)
+            {
+                rb.Parked = null;
+                DropKept(parked);
+            }
+            return;
         }
+        rb.State = null;
+        if (!keep)
+        {
+            DestroyBody(b);
+            foreach (ColliderState s in b.Colliders.ToArray())
+            {
+                s.Body = null;
+                Redo(s.Collider);
+            }
+            b.Colliders.Clear();
+            _structureDirty = true;
+            return;
+        }
+        b.Removed = true;
+        DropJointsOf(b);
+        // Its colliders leave first, while the library body is there to give their shapes back.
+        for (int i = b.Colliders.Count - 1; i >= 0; i--) Redo(b.Colliders[i].Collider);
         b.Colliders.Clear();
+        Keep(rb, b);
         _structureDirty = true;
+    }
+
+    private void Keep(Rigidbody rb, BodyState b)
+    {
+        _bodies.Remove(b);
+        _dirtyBodies.Remove(b);
+        b.ShapesDirty = false;
+        RigidBody j = b.J;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        // Still and shapeless it falls asleep by itself; it is never put to sleep by hand, since a wake asked for in
+        // the same step as that would be lost.
+        j.AffectedByGravity = false;
+        rb.Parked = b;
+    }
+
+    private void DropKept(BodyState b)
+    {
+        if (b.OnBegin != null) b.J.BeginCollide -= b.OnBegin;
+        if (b.OnEnd != null) b.J.EndCollide -= b.OnEnd;
+        if (b.J.IsValid) _j.Remove(b.J);
+    }
+
+    private void Revive(BodyState b)
+    {
+        b.Revive();
+        b.Depth = DepthOf(b.Transform);
+        // Parents write their pose back before children: in at its depth, without sorting the whole list.
+        int at = 0;
+        while (at < _bodies.Count && _bodies[at].Depth <= b.Depth) at++;
+        _bodies.Insert(at, b);
+        b.J.Damping = (0f, 0f);
+        ApplySettings(b, force: true);
+        PlaceBody(b);
     }
 
     /// <summary>Queues a collider to be rebuilt on the body it now belongs to.</summary>
@@ -127,6 +200,7 @@ public sealed partial class PhysicsWorld
             _colliders.Remove(s);
             s.Removed = true;
             c.State = null;
+            c.Parked = s;
         }
         if (c.IsActiveAndEnabled && !_dirtyColliders.Contains(c)) _dirtyColliders.Add(c);
         _structureDirty = true;
@@ -245,7 +319,8 @@ public sealed partial class PhysicsWorld
     private void Attach(Collider c)
     {
         if (c.PhysicsId == 0) c.PhysicsId = ++_nextColliderId;
-        var s = new ColliderState(c, c.PhysicsId);
+        ColliderState s = c.Parked?.Revive() ?? new ColliderState(c, c.PhysicsId);
+        c.Parked = null;
         c.State = s;
         _colliders.Add(s);
         BodyState body;
@@ -276,9 +351,10 @@ public sealed partial class PhysicsWorld
     {
         for (Transform? t = c.Transform; t != null; t = t.Parent)
         {
-            foreach (Component comp in t.GameObject.Components)
+            IReadOnlyList<Component> comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (comp is Rigidbody rb && rb.IsActiveAndEnabled && rb.State is { Removed: false }) return rb;
+                if (comps[i] is Rigidbody rb && rb.IsActiveAndEnabled && rb.State is { Removed: false }) return rb;
             }
         }
         return null;
@@ -364,26 +440,30 @@ public sealed partial class PhysicsWorld
         Local(b, c, out Vector3 pos, out Quaternion rot);
         pos -= b.ComLocal;
 
-        RigidBodyShape? inner = null;
         Quaternion shapeRot = rot;
         s.SquareBox = false;
+        int kind;
+        Vector4 measures;
         switch (c)
         {
             case BoxCollider box:
                 Vector3 size = Vector3.Max(Abs(box.Size * scale), new Vector3(1e-3f));
-                inner = new OwnedBox(s, size);
+                kind = 1;
+                measures = new Vector4(size, 0f);
                 s.SquareBox = IsUnturned(rot);
                 s.SquareCenter = pos;
                 s.SquareHalf = size * 0.5f;
                 break;
             case SphereCollider sphere:
-                inner = new OwnedSphere(s, MathF.Max(1e-3f, sphere.Radius * MaxOf(scale)));
+                kind = 2;
+                measures = new Vector4(MathF.Max(1e-3f, sphere.Radius * MaxOf(scale)), 0f, 0f, 0f);
                 break;
             case CapsuleCollider cap:
             {
                 float r = MathF.Max(1e-3f, cap.Radius * (cap.Direction == 1 ? MathF.Max(scale.X, scale.Z) : cap.Direction == 0 ? MathF.Max(scale.Y, scale.Z) : MathF.Max(scale.X, scale.Y)));
                 float len = MathF.Max(0f, cap.Height * AxisScale(scale, cap.Direction) - 2f * r);
-                inner = new OwnedCapsule(s, r, len);
+                kind = 3;
+                measures = new Vector4(r, len, 0f, 0f);
                 // The library's capsule runs along local y.
                 if (cap.Direction == 0) shapeRot = rot * Quaternion.CreateFromAxisAngle(Vec3.Forward, MathF.PI / 2f);
                 else if (cap.Direction == 2) shapeRot = rot * Quaternion.CreateFromAxisAngle(Vec3.Right, MathF.PI / 2f);
@@ -393,7 +473,8 @@ public sealed partial class PhysicsWorld
             {
                 float r = MathF.Max(1e-3f, cc.Radius * MathF.Max(scale.X, scale.Z));
                 float len = MathF.Max(0f, cc.Height * scale.Y - 2f * r);
-                inner = new OwnedCapsule(s, r, len);
+                kind = 3;
+                measures = new Vector4(r, len, 0f, 0f);
                 // Upright whatever the object's rotation: the controller never tilts.
                 shapeRot = Quaternion.Identity;
                 pos = Vector3.Zero;
@@ -402,9 +483,22 @@ public sealed partial class PhysicsWorld
             case MeshCollider mc:
                 BuildMesh(b, s, mc);
                 return;
+            default:
+                return;
         }
-        if (inner == null) return;
 
+        var key = new ShapeKey(kind, measures, pos, shapeRot);
+        if (s.Built is { } built && s.BuiltKey.Matches(key) && built.RigidBody is null)
+        {
+            AddShape(b, s, built);
+            return;
+        }
+        RigidBodyShape inner = kind switch
+        {
+            1 => new OwnedBox(s, new Vector3(measures.X, measures.Y, measures.Z)),
+            2 => new OwnedSphere(s, measures.X),
+            _ => new OwnedCapsule(s, measures.X, measures.Y),
+        };
         RigidBodyShape shape = inner;
         bool offset = pos.LengthSquared() > 1e-12f || MathF.Abs(shapeRot.W) < 0.999999f;
         if (offset)
@@ -412,6 +506,8 @@ public sealed partial class PhysicsWorld
             // The wrapper owns the collider link; the inner shape is never added to a body itself.
             shape = new OwnedTransformed(s, inner, pos, JMatrix.CreateFromQuaternion(shapeRot));
         }
+        s.Built = shape;
+        s.BuiltKey = key;
         AddShape(b, s, shape);
     }
 

@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld
     private struct PendingCollision
     {
         public Collider A, B;
-        public ContactPoint[]? ContactsA, ContactsB;
+        // Where the contact's points lie in the step's point list, as seen from side A (B sees them turned round).
+        public int FirstPoint, Points;
         public Vector3 RelativeVelocity;
         public bool Begin;
     }
@@ -38,6 +39,9 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _prevPairs = new();
     private readonly List<PendingTrigger> _triggerEvents = new();
     private readonly List<PendingCollision> _collisions = new();
+    private readonly List<ContactPoint> _contactPoints = new();
+    // The one record every collision hook is handed, filled anew for each contact.
+    private readonly Collision _record = new();
     private readonly HashSet<(ArbiterKey, bool)> _contactSeen = new();
     private readonly List<IDynamicTreeProxy> _overlapProxies = new();
 
@@ -231,15 +235,10 @@ public sealed partial class PhysicsWorld
         // Nobody listening on either side: nothing to copy (and nothing allocated for resting piles, nor for the end
         // of a bullet's contact, which only its start is heard of).
         Hook hook = begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
-        bool hearsA = Listens(sa.Collider, hook), hearsB = Listens(sb.Collider, hook);
-        if (!hearsA && !hearsB) return;
+        if (!Listens(sa.Collider, hook) && !Listens(sb.Collider, hook)) return;
         RigidBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         // Keys follow shape ids; make A the side of body 1.
-        if (sa.Body?.J != b1)
-        {
-            (sa, sb) = (sb, sa);
-            (hearsA, hearsB) = (hearsB, hearsA);
-        }
+        if (sa.Body?.J != b1) (sa, sb) = (sb, sa);
         var pending = new PendingCollision
         {
             A = sa.Collider,
@@ -249,13 +248,8 @@ public sealed partial class PhysicsWorld
         };
         if (begin)
         {
-            int n = 0;
+            pending.FirstPoint = _contactPoints.Count;
             uint mask = data.UsageMask;
-            for (int i = 0; i < 4; i++) if ((mask & (1u << i)) != 0) n++;
-            // Only a side that hears the contact gets its copy (a bullet on a wall: the bullet's alone).
-            ContactPoint[]? ca = hearsA ? new ContactPoint[n] : null;
-            ContactPoint[]? cb = hearsB ? new ContactPoint[n] : null;
-            int k = 0;
             for (int i = 0; i < 4; i++)
             {
                 if ((mask & (1u << i)) == 0) continue;
@@ -266,12 +260,9 @@ public sealed partial class PhysicsWorld
                 // The library's normal points from body 1 toward body 2; ours point toward the side receiving them.
                 Vector3 normal = c.Normal;
                 float separation = Vector3.Dot(p2 - p1, normal);
-                if (ca != null) ca[k] = new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider);
-                if (cb != null) cb[k] = new ContactPoint(point, normal, separation, sb.Collider, sa.Collider);
-                k++;
+                _contactPoints.Add(new ContactPoint(point, -normal, separation, sa.Collider, sb.Collider));
             }
-            pending.ContactsA = ca;
-            pending.ContactsB = cb;
+            pending.Points = _contactPoints.Count - pending.FirstPoint;
         }
         _collisions.Add(pending);
     }
@@ -371,10 +362,25 @@ public sealed partial class PhysicsWorld
             Hook hook = c.Begin ? Hook.OnCollisionEnter : Hook.OnCollisionExit;
             Vector3 rel = c.RelativeVelocity;
             // A record only for a side with someone to read it.
-            if (Listens(c.A, hook)) SendCollision(life, c.A, new Collision(c.A, c.B, c.ContactsA ?? [], rel), hook);
-            if (Listens(c.B, hook)) SendCollision(life, c.B, new Collision(c.B, c.A, c.ContactsB ?? [], -rel), hook);
+            if (Listens(c.A, hook))
+            {
+                ContactPoint[] points = _record.Set(c.A, c.B, rel, c.Points);
+                for (int k = 0; k < c.Points; k++) points[k] = _contactPoints[c.FirstPoint + k];
+                SendCollision(life, c.A, _record, hook);
+            }
+            if (Listens(c.B, hook))
+            {
+                ContactPoint[] points = _record.Set(c.B, c.A, -rel, c.Points);
+                for (int k = 0; k < c.Points; k++)
+                {
+                    ContactPoint p = _contactPoints[c.FirstPoint + k];
+                    points[k] = new ContactPoint(p.Point, -p.Normal, p.Separation, c.B, c.A);
+                }
+                SendCollision(life, c.B, _record, hook);
+            }
         }
         _collisions.Clear();
+        _contactPoints.Clear();
     }
 
     /// <summary>To the collider's object, and to its rigid body's object when that is another one.</summary>

@@ -29,6 +29,8 @@ public sealed class Rigidbody : Component
     public float MaxAngularVelocity = 7f;
 
     [NotCloned] internal BodyState? State;
+    // The library body kept while this is switched off, so showing a pooled object again builds nothing.
+    [NotCloned] internal BodyState? Parked;
 
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector3 Velocity
@@ -92,8 +94,12 @@ public sealed class Rigidbody : Component
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
     protected override void OnEnable() => World.Physics.AddBody(this);
-    protected override void OnDisable() => World.Physics.RemoveBody(this);
-    protected override void OnDestroy() => World.Physics.RemoveBody(this);
+    protected override void OnDisable() => World.Physics.RemoveBody(this, keep: true);
+    protected override void OnDestroy() => World.Physics.RemoveBody(this, keep: false);
 
-    protected override void OnCloned(Component original) => State = null;
+    protected override void OnCloned(Component original)
+    {
+        State = null;
+        Parked = null;
+    }
 }

@@ -171,7 +171,7 @@ public class BodyTests
         ContactProbe crateProbe = crate.AddComponent<ContactProbe>();
         f.Steps(60);
 
-        Collision c = Assert.Single(crateProbe.Collisions);
+        ContactProbe.CollisionCopy c = Assert.Single(crateProbe.Collisions);
         Assert.Equal("Ground", c.Collider.Name);
         Assert.Same(ground, c.GameObject);
         Assert.True(c.ContactCount > 0);
@@ -184,7 +184,7 @@ public class BodyTests
         // Fell 2 m: about 6.3 m/s, the ground rising toward the crate.
         Assert.InRange(c.RelativeVelocity.Y, 5.5f, 6.6f);
 
-        Collision g = Assert.Single(groundProbe.Collisions);
+        ContactProbe.CollisionCopy g = Assert.Single(groundProbe.Collisions);
         Assert.Equal("Crate", g.Collider.Name);
         Assert.Same(rb, g.Rigidbody);
         Assert.True(g.Contacts[0].Normal.Y < -0.99f);
@@ -194,6 +194,70 @@ public class BodyTests
         rb.Velocity = new Vector3(0, 5, 0);
         f.Steps(5);
         Assert.Contains("CollisionExit:Ground", crateProbe.Events);
+    }
+
+    private sealed class RecordProbe : Component
+    {
+        public readonly List<(string Other, float PointX, float NormalY, Collision Record)> Seen = new();
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            foreach (ContactPoint p in collision.Contacts) Seen.Add((collision.Collider.Name, p.Point.X, p.Normal.Y, collision));
+        }
+    }
+
+    [Fact]
+    public void Collision_ContactsStartingInOneStep_EachReadTheirOwnColliderAndPointsInTheHook_FromOneReusedRecord()
+    {
+        using var f = new SceneFixture();
+        GameObject ground = f.Ground();
+        RecordProbe probe = ground.AddComponent<RecordProbe>();
+        f.Box("Left", new Vector3(-3, 1.5f, 0), Vector3.One).Body();
+        f.Box("Right", new Vector3(3, 1.5f, 0), Vector3.One).Body();
+        f.Steps(60);
+
+        Assert.Contains(probe.Seen, s => s.Other == "Left");
+        Assert.Contains(probe.Seen, s => s.Other == "Right");
+        Assert.All(probe.Seen, s => Assert.InRange(s.PointX, s.Other == "Left" ? -3.6f : 2.4f, s.Other == "Left" ? -2.4f : 3.6f));
+        // The ground's side: the normals point down, toward it.
+        Assert.All(probe.Seen, s => Assert.True(s.NormalY < -0.99f));
+        Assert.Single(probe.Seen.Select(s => s.Record).Distinct());
+    }
+
+    [Theory]
+    // Hidden for long enough that the kept body has fallen asleep; hidden and shown within one frame.
+    [InlineData(100)]
+    [InlineData(0)]
+    public void Body_SwitchedOffAndOnAgain_KeepsItsLibraryBodyAndShapes_AndStillFliesAndMeetsWhatIsInItsWay(int hiddenSteps)
+    {
+        using var f = new SceneFixture();
+        f.World.Physics.Gravity = Vector3.Zero;
+        GameObject wall = f.Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.2f));
+        GameObject ball = f.Spawn("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        Rigidbody rb = ball.Body(0.05f);
+        ContactProbe probe = ball.AddComponent<ContactProbe>();
+        rb.Velocity = new Vector3(0, 0, 10);
+        f.Steps(40);
+        Assert.Equal(1, probe.Count("CollisionEnter:Wall"));
+        Jitter2.Dynamics.RigidBody library = rb.State!.J;
+        Jitter2.Collision.Shapes.RigidBodyShape shape = ball.GetComponent<SphereCollider>()!.State!.Shapes[0];
+
+        ball.SetActive(false);
+        f.Steps(hiddenSteps);
+        // Hidden, it is in nobody's way.
+        Assert.Equal("Wall", f.World.Physics.RaycastAll(new Vector3(0, 0, -1), Vec3.Forward, 10f, ~0)[0].Collider.Name);
+        ball.Transform.Position = new Vector3(1, 0, 0);
+        ball.SetActive(true);
+        rb.Velocity = new Vector3(0, 0, 10);
+        f.Steps(40);
+
+        Assert.Same(library, rb.State!.J);
+        Assert.Same(shape, ball.GetComponent<SphereCollider>()!.State!.Shapes[0]);
+        Assert.Equal(2, probe.Count("CollisionEnter:Wall"));
+        Assert.InRange(ball.Transform.Position.Z, 4f, 4.95f);
+        Assert.Equal(1f, ball.Transform.Position.X, 2);
+        Assert.Same(rb, f.World.Physics.RaycastAll(new Vector3(1, 0, 0), Vec3.Forward, 10f, ~0)[0].Rigidbody);
     }
 
     [Fact]

@@ -43,8 +43,14 @@ internal static class PhysicsScene
 public sealed class ContactProbe : Component
 {
     public List<string> Events = new();
-    public List<Collision> Collisions = new();
+    public List<CollisionCopy> Collisions = new();
     public List<HitCopy> Hits = new();
+
+    /// <summary>What a collision said; the engine reuses its record, so the probe keeps copies.</summary>
+    public sealed record CollisionCopy(Collider Collider, GameObject GameObject, Rigidbody? Rigidbody, ContactPoint[] Contacts, Vector3 RelativeVelocity)
+    {
+        public int ContactCount => Contacts.Length;
+    }
 
     /// <summary>What a controller hit said; the engine reuses its record, so the probe keeps copies.</summary>
     public readonly record struct HitCopy(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 MoveDirection, float MoveLength);
@@ -56,7 +62,8 @@ public sealed class ContactProbe : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add("CollisionEnter:" + collision.Collider.Name);
-        Collisions.Add(collision);
+        Collisions.Add(new CollisionCopy(collision.Collider, collision.GameObject, collision.Rigidbody, collision.Contacts.ToArray(),
+            collision.RelativeVelocity));
     }
 
     protected override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit:" + collision.Collider.Name);

@@ -116,6 +116,26 @@ public sealed class BulletTests : IDisposable
         Assert.Equal(Ahead.Z - 0.5f, again.Position.Z, 1);
     }
 
+    [Theory]
+    // Fired again at once, and after waiting in the muzzle for two seconds.
+    [InlineData(0)]
+    [InlineData(100)]
+    public void Bullet_FiredAgainFromTheMuzzle_StillHitsTheMonsterInItsWay(int waitSteps)
+    {
+        HPMonster2 m = Monster(out GameObject box);
+        GameObject first = FireAndWaitForContact(box);
+        Assert.True(ShotWorld.Gone(first));
+        int afterOne = m.Heal;
+        Assert.True(afterOne < 100);
+        _w.Steps(waitSteps);
+
+        GameObject again = FireAndWaitForContact(box);
+
+        Assert.Same(first, again);
+        Assert.True(ShotWorld.Gone(again));
+        Assert.True(m.Heal < afterOne, $"health {m.Heal} after the second shot, {afterOne} after the first");
+    }
+
     [Fact]
     public void Bullet_OnAHuntingMonster_KeepsItsTarget()
     {
