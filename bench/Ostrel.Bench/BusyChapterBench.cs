@@ -54,27 +54,11 @@ internal static class BusyChapterBench
         {
             foreach (CEnemy spawner in world.FindObjectsOfType<CEnemy>()) spawner.Enabled = false;
         }
-        var fight = new FightScript(world) { KeepZombies = steadyCrowd };
-        fight.Crowd<HPMonster2>(20);
-        fight.Crowd<Zombie0AI>(10);
-        var walk = new ChapterBench.Script(world);
-        walk.Begin();
-        for (int i = 0; i < Warmup; i++)
-        {
-            walk.Move(i);
-            fight.Frame(i);
-            fight.Shoot(i);
-            world.Frame(StepLength);
-        }
+        var (fight, walk) = Begin(world, 20, 10, keepZombies: steadyCrowd);
+        Play(world, fight, walk, 0, Warmup);
         using var sampler = new AllocationSampler();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            walk.Move(Warmup + i);
-            fight.Frame(Warmup + i);
-            fight.Shoot(Warmup + i);
-            world.Frame(StepLength);
-        }
+        Play(world, fight, walk, Warmup, frames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         sampler.Stop();
         Console.WriteLine($"allocations in the fight (+20 monsters +10 zombies{(steadyCrowd ? ", no spawns, no deaths" : "")}), {frames} frames after {Warmup} warm-up: {bytes / (double)frames:F1} bytes/frame");
@@ -133,12 +117,24 @@ internal static class BusyChapterBench
     private static void Fight(int frames, int extraMonsters, int extraZombies)
     {
         using World world = Load();
-        var fight = new FightScript(world);
+        var (fight, walk) = Begin(world, extraMonsters, extraZombies);
+        Play(world, fight, walk, 0, frames);
+    }
+
+    private static (FightScript Fight, ChapterBench.Script Walk) Begin(World world, int extraMonsters, int extraZombies, bool keepZombies = false)
+    {
+        var fight = new FightScript(world) { KeepZombies = keepZombies };
         fight.Crowd<HPMonster2>(extraMonsters);
         fight.Crowd<Zombie0AI>(extraZombies);
         var walk = new ChapterBench.Script(world);
         walk.Begin();
-        for (int i = 0; i < frames; i++)
+        return (fight, walk);
+    }
+
+    /// <summary>Unmeasured frames of the fight, from frame <paramref name="from"/> of its script.</summary>
+    private static void Play(World world, FightScript fight, ChapterBench.Script walk, int from, int frames)
+    {
+        for (int i = from; i < from + frames; i++)
         {
             walk.Move(i);
             fight.Frame(i);
@@ -150,18 +146,8 @@ internal static class BusyChapterBench
     private static void RunFight(int frames, int extraMonsters, int extraZombies, string label, out double median, bool phases = false)
     {
         using World world = Load();
-        var fight = new FightScript(world);
-        fight.Crowd<HPMonster2>(extraMonsters);
-        fight.Crowd<Zombie0AI>(extraZombies);
-        var walk = new ChapterBench.Script(world);
-        walk.Begin();
-        for (int i = 0; i < Warmup; i++)
-        {
-            walk.Move(i);
-            fight.Frame(i);
-            fight.Shoot(i);
-            world.Frame(StepLength);
-        }
+        var (fight, walk) = Begin(world, extraMonsters, extraZombies);
+        Play(world, fight, walk, 0, Warmup);
         var stats = new Stats(frames);
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
