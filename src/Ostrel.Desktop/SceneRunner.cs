@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Diagnostics;
 using Ostrel.Content;
 using Ostrel.Engine;
@@ -141,24 +140,10 @@ public static class SceneRunner
             var clock = Stopwatch.StartNew();
             double measureStart = 0;
             bool focused = true, minimised = false, cursorCaptured = false;
-            DeviceState devices = DeviceState.Empty(), gathered = DeviceState.Empty();
-            // A drawn frame handed to the rasteriser and not yet shown: the next frame's simulation runs while it is
-            // drawn, then it is shown. Its input is read just before that simulation, as it would be after the show.
-            bool pending = false;
-            void Show(bool pollFollows)
-            {
-                Raylib.EndDrawing();
-                renderer.EndFrame();
-                pending = false;
-                if (frames <= 2) mark("shown" + frames);
-                // The show polls the devices too: when another poll follows before they are read, what this one
-                // gathered goes to the next frame with what comes after.
-                if (pollFollows && replay == null) Gather(ref gathered);
-            }
+            DeviceState devices = DeviceState.Empty();
             while (!Raylib.WindowShouldClose())
             {
                 if (o.Frames is int limit && frames >= limit) break;
-                if (pending && replay == null) Raylib.PollInputEvents();
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 world.Rendering.Screen.SetSize(w, h);
 
@@ -179,7 +164,7 @@ public static class SceneRunner
                 }
 
                 float dt = fixedTime ? ReplayPlayer.FrameLength : Raylib.GetFrameTime();
-                devices = replay != null ? replay.AdvanceFrame(frames) : ReadDevices(devices, ref gathered);
+                devices = replay != null ? replay.AdvanceFrame(frames) : ReadDevices(devices);
                 input.Feed(devices, w, h);
                 if (replay == null && input.Looking != cursorCaptured)
                 {
@@ -195,21 +180,14 @@ public static class SceneRunner
                 if (frames == 10) measureStart = clock.Elapsed.TotalSeconds;
 
                 DrawList list = world.Rendering.BuildDrawList();
-                if (pending) Show(pollFollows: true);
                 Raylib.BeginDrawing();
                 renderer.Draw(list, w, h);
                 if (o.ScreenshotDir != null && WantShot(o, frames)) screenshots.Add(Shoot(o, world, frames));
-                pending = true;
-                // The first pictures go out at once: a start is judged by them.
-                if (frames <= 2) Show(pollFollows: false);
-                else
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    GlFlush();
-                }
+                Raylib.EndDrawing();
+                renderer.EndFrame();
+                if (frames <= 2) mark("shown" + frames);
                 if (world.Application.QuitRequested) break;
             }
-            if (pending) Show(pollFollows: false);
             double span = clock.Elapsed.TotalSeconds - measureStart;
             fps = frames > 10 && span > 0 ? (frames - 10) / span : 0;
         }
@@ -289,37 +267,21 @@ public static class SceneRunner
         return path;
     }
 
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFlush")]
-    private static extern void GlFlush();
-
-    /// <summary>Motion, wheel and presses of one poll, kept for the frame that reads the devices next.</summary>
-    private static void Gather(ref DeviceState into)
+    private static DeviceState ReadDevices(DeviceState previous)
     {
-        into.MouseDelta += Raylib.GetMouseDelta();
-        into.Wheel += Raylib.GetMouseWheelMove();
+        DeviceState d = previous;
+        d.Mouse = Raylib.GetMousePosition();
+        d.MouseDelta = Raylib.GetMouseDelta();
+        d.Left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        d.Right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        d.Wheel = Raylib.GetMouseWheelMove();
+        d.Pressed.Clear();
         // The queue keeps presses that were already released when the frame was polled.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             KeyCode g = HostKeys.ToGame(k);
-            if (g != KeyCode.None) into.Pressed.Add(g);
+            if (g != KeyCode.None) d.Pressed.Add(g);
         }
-    }
-
-    /// <summary>The devices now, with what earlier polls since the last read <paramref name="gathered"/> (then emptied).</summary>
-    private static DeviceState ReadDevices(DeviceState previous, ref DeviceState gathered)
-    {
-        DeviceState d = previous;
-        d.Mouse = Raylib.GetMousePosition();
-        d.Left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        d.Right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        d.Pressed.Clear();
-        Gather(ref gathered);
-        d.MouseDelta = gathered.MouseDelta;
-        d.Wheel = gathered.Wheel;
-        d.Pressed.UnionWith(gathered.Pressed);
-        gathered.MouseDelta = Vector2.Zero;
-        gathered.Wheel = 0f;
-        gathered.Pressed.Clear();
         d.Held.Clear();
         foreach (var (r, g) in HostKeys.Map)
         {
