@@ -23,6 +23,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<object> _stale = new();
     private readonly List<(float Distance, int Index)> _transparent = new();
     private readonly List<(float Distance, int Index)> _opaque = new();
+    private readonly List<(float Distance, int Index)> _fpTransparent = new();
+    private readonly List<(float Distance, int Index)> _fpOpaque = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<Blended> _blended = new();
     private readonly FontAtlas _regular;
@@ -32,6 +34,7 @@ internal sealed unsafe class Renderer : IDisposable
 
     private Lighting _lighting;
     private int _lightingStamp;
+    private readonly bool _windowStencil = WindowHasStencil();
 
     public Renderer(string fontFolder, IEnumerable<int> glyphs)
     {
@@ -90,7 +93,7 @@ internal sealed unsafe class Renderer : IDisposable
             RenderTexture2D target = Target(cam.Target);
             Raylib.BeginTextureMode(target);
             Clear(cam, d.Settings);
-            Draw3D(d, cam, cam.Target.Width, cam.Target.Height, 0, 0, cam.Target.Width, cam.Target.Height);
+            Draw3D(d, cam, cam.Target.Width, cam.Target.Height, 0, 0, cam.Target.Width, cam.Target.Height, stencil: false);
             Raylib.EndTextureMode();
         }
         Phases?.Mark(RenderPhase.TextureCameras);
@@ -122,7 +125,7 @@ internal sealed unsafe class Renderer : IDisposable
             bool partial = x != 0 || yTop != 0 || w != fbW || h != fbH;
             if (partial) Raylib.BeginScissorMode(x, yTop, w, h);
             Clear(cam, d.Settings);
-            Draw3D(d, cam, w, h, x, fbH - yTop - h, fbW, fbH);
+            Draw3D(d, cam, w, h, x, fbH - yTop - h, fbW, fbH, stencil: !scaled && _windowStencil);
             if (partial) Raylib.EndScissorMode();
         }
         if (scaled)
@@ -197,7 +200,8 @@ internal sealed unsafe class Renderer : IDisposable
 
     // ---- 3D ----
 
-    private void Draw3D(E.DrawList d, in E.CameraView cam, int w, int h, int vx, int vy, int fbW, int fbH)
+    // stencil: whether the picture drawn into has one (the window's own does).
+    private void Draw3D(E.DrawList d, in E.CameraView cam, int w, int h, int vx, int vy, int fbW, int fbH, bool stencil)
     {
         float aspect = w / (float)Math.Max(1, h);
         (Vector3 pos, Vector3 target, Vector3 up) = Coords.CameraPose(cam.Position, cam.Rotation);
@@ -226,26 +230,70 @@ internal sealed unsafe class Renderer : IDisposable
         SetLighting(d, pos);
         Vector3 camRight = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         Vector3 camUp = Vector3.Transform(Vector3.UnitY, cam.Rotation);
-        bool firstPerson = DrawPass(d, cam, new E.ViewFrustum(cam, aspect), camRight, camUp, firstPersonPass: false);
+        var frustum = new E.ViewFrustum(cam, aspect);
 
-        // The arms and the gun in hand: over the world on a cleared depth, with a near plane close enough that a
-        // monster at arm's length or the gun's own muzzle is never cut.
-        if (firstPerson && !cam.Orthographic)
+        // The arms and the gun in hand lie over the world on a depth of their own, with a near plane close enough
+        // that a monster at arm's length or the gun's own muzzle is never cut.
+        bool firstPerson = !cam.Orthographic && HasFirstPerson(d, cam);
+        E.CameraView close = cam;
+        close.Near = (float)FirstPersonNear;
+        close.Far = (float)FirstPersonFar;
+        bool maskFirst = firstPerson && stencil;
+        if (maskFirst)
         {
+            // Their solid parts go first and mark their pixels, so the world behind them is thrown away before
+            // it is shaded. Their depth stays where they are, the world's everywhere else.
+            Collect(d, cam, new E.ViewFrustum(close, aspect), firstPersonPass: true, _fpOpaque, _fpTransparent);
+            FirstPersonProjection(cam, aspect, view);
+            Rlgl.DrawRenderBatchActive();
+            GlClear(GlStencilBufferBit);
+            GlEnable(GlStencilTest);
+            GlStencilFunc(GlAlways, 1, 0xff);
+            GlStencilOp(GlKeep, GlKeep, GlReplace);
+            Phases?.Mark(RenderPhase.FirstPersonSetup);
+            foreach ((_, int i) in _fpOpaque) DrawMesh(d.Meshes[i]);
+            Phases?.Mark(RenderPhase.FirstPersonOpaque);
+            Rlgl.DrawRenderBatchActive();
+            GlStencilFunc(GlEqual, 0, 0xff);
+            GlStencilOp(GlKeep, GlKeep, GlKeep);
+            WorldProjection(cam, aspect, view);
+        }
+        Collect(d, cam, frustum, firstPersonPass: false, _opaque, _transparent);
+        Phases?.Mark(RenderPhase.WorldSetup);
+        foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
+        Phases?.Mark(RenderPhase.WorldOpaque);
+        DrawTransparentAndBlended(d, cam, camRight, camUp, _transparent, firstPersonPass: false);
+        if (maskFirst)
+        {
+            if (_fpTransparent.Count > 0 || HasFirstPersonBlended(d, cam))
+            {
+                // The layer's blended parts go over the world: hidden by its own solid parts where they are,
+                // and over everything elsewhere, as if the depth had been cleared for them.
+                FirstPersonProjection(cam, aspect, view);
+                Rlgl.DrawRenderBatchActive();
+                GlStencilFunc(GlEqual, 1, 0xff);
+                DrawTransparentAndBlended(d, cam, camRight, camUp, _fpTransparent, firstPersonPass: true);
+                Rlgl.DrawRenderBatchActive();
+                GlStencilFunc(GlEqual, 0, 0xff);
+                GlDepthFunc(GlAlways);
+                DrawTransparentAndBlended(d, cam, camRight, camUp, _fpTransparent, firstPersonPass: true);
+                Rlgl.DrawRenderBatchActive();
+                GlDepthFunc(GlLessOrEqual);
+            }
+            Rlgl.DrawRenderBatchActive();
+            GlDisable(GlStencilTest);
+        }
+        else if (firstPerson)
+        {
+            // A picture without a stencil: the layer simply goes over the world on a cleared depth.
             Rlgl.DrawRenderBatchActive();
             GlClear(GlDepthBufferBit);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            double fpNear = FirstPersonNear, fpFar = FirstPersonFar;
-            double fpTop = fpNear * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), fpRight = fpTop * aspect;
-            Rlgl.Frustum(-fpRight, fpRight, -fpTop, fpTop, fpNear, fpFar);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(view);
-            E.CameraView close = cam;
-            close.Near = (float)FirstPersonNear;
-            close.Far = (float)FirstPersonFar;
-            DrawPass(d, cam, new E.ViewFrustum(close, aspect), camRight, camUp, firstPersonPass: true);
+            FirstPersonProjection(cam, aspect, view);
+            Collect(d, cam, new E.ViewFrustum(close, aspect), firstPersonPass: true, _fpOpaque, _fpTransparent);
+            Phases?.Mark(RenderPhase.FirstPersonSetup);
+            foreach ((_, int i) in _fpOpaque) DrawMesh(d.Meshes[i]);
+            Phases?.Mark(RenderPhase.FirstPersonOpaque);
+            DrawTransparentAndBlended(d, cam, camRight, camUp, _fpTransparent, firstPersonPass: true);
         }
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -259,42 +307,124 @@ internal sealed unsafe class Renderer : IDisposable
     private const double FirstPersonNear = 0.01, FirstPersonFar = 6.0;
     private const int FirstPersonBit = 1 << E.LayerMask.FirstPerson;
 
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
+    private static extern nint GlxGetProcAddress([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPStr)] string name);
+
+    /// <summary>Whether the window's own picture has stencil bits; asked once, while the window's picture is bound.</summary>
+    private static bool WindowHasStencil()
+    {
+        const uint framebuffer = 0x8D40, stencil = 0x1802, stencilSize = 0x8217;
+        nint f = GlxGetProcAddress("glGetFramebufferAttachmentParameteriv");
+        if (f == 0) return false;
+        int bits = 0;
+        ((delegate* unmanaged<uint, uint, uint, int*, void>)f)(framebuffer, stencil, stencilSize, &bits);
+        return bits > 0;
+    }
+
+    private const uint GlStencilBufferBit = 0x400, GlStencilTest = 0x0B90;
+    private const uint GlAlways = 0x0207, GlEqual = 0x0202, GlKeep = 0x1E00, GlReplace = 0x1E01;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static extern void GlEnable(uint cap);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static extern void GlDisable(uint cap);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glStencilFunc")]
+    private static extern void GlStencilFunc(uint func, int reference, uint mask);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glStencilOp")]
+    private static extern void GlStencilOp(uint fail, uint depthFail, uint pass);
+
+    // rlgl tests depth with less-or-equal throughout.
+    private const uint GlLessOrEqual = 0x0203;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static extern void GlDepthFunc(uint func);
+
+    private static void FirstPersonProjection(in E.CameraView cam, float aspect, Matrix4x4 view)
+    {
+        double fpTop = FirstPersonNear * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), fpRight = fpTop * aspect;
+        LoadProjection(-fpRight, fpRight, -fpTop, fpTop, FirstPersonNear, FirstPersonFar, view);
+    }
+
+    private static void WorldProjection(in E.CameraView cam, float aspect, Matrix4x4 view)
+    {
+        double near = Math.Max(0.01, cam.Near), far = Math.Max(near + 0.01, cam.Far);
+        double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+        LoadProjection(-right, right, -top, top, near, far, view);
+    }
+
+    private static void LoadProjection(double left, double right, double bottom, double top, double near, double far, Matrix4x4 view)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(left, right, bottom, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+    }
+
     private static bool InPass(int layer, bool firstPersonPass) => ((1 << layer) & FirstPersonBit) != 0 == firstPersonPass;
 
-    /// <summary>
-    /// Solid meshes, then transparent ones far to near, then beams, sprites, texts and particles, of the world or
-    /// of the first-person layer only. Beams always belong to the world: the laser runs from the gun into it.
-    /// Returns whether the world pass met anything of the first-person layer.
-    /// </summary>
-    private bool DrawPass(E.DrawList d, in E.CameraView cam, in E.ViewFrustum frustum, Vector3 camRight, Vector3 camUp, bool firstPersonPass)
+    /// <summary>Whether the camera sees anything of the first-person layer.</summary>
+    private static bool HasFirstPerson(E.DrawList d, in E.CameraView cam)
     {
-        bool deferred = false;
+        int mask = cam.CullingMask & FirstPersonBit;
+        if (mask == 0) return false;
+        foreach (E.MeshDraw m in d.Meshes) if (((1 << m.Layer) & mask) != 0) return true;
+        foreach (E.BillboardDraw b in d.Billboards) if (((1 << b.Layer) & mask) != 0) return true;
+        foreach (E.SpriteDraw s in d.Sprites) if (((1 << s.Layer) & mask) != 0) return true;
+        foreach (E.WorldTextDraw t in d.Texts) if (((1 << t.Layer) & mask) != 0) return true;
+        return false;
+    }
+
+    /// <summary>Whether the camera sees blended things (particles, sprites, texts) of the first-person layer.</summary>
+    private static bool HasFirstPersonBlended(E.DrawList d, in E.CameraView cam)
+    {
+        int mask = cam.CullingMask & FirstPersonBit;
+        foreach (E.BillboardDraw b in d.Billboards) if (((1 << b.Layer) & mask) != 0) return true;
+        foreach (E.SpriteDraw s in d.Sprites) if (((1 << s.Layer) & mask) != 0) return true;
+        foreach (E.WorldTextDraw t in d.Texts) if (((1 << t.Layer) & mask) != 0) return true;
+        return false;
+    }
+
+    /// <summary>The meshes of the world or of the first-person layer in sight: solid ones near to far, transparent ones apart.</summary>
+    private void Collect(E.DrawList d, in E.CameraView cam, in E.ViewFrustum frustum, bool firstPersonPass,
+        List<(float Distance, int Index)> opaque, List<(float Distance, int Index)> transparent)
+    {
         float drawDistance = d.Quality.DrawDistance;
-        _transparent.Clear();
-        _opaque.Clear();
+        transparent.Clear();
+        opaque.Clear();
         for (int i = 0; i < d.Meshes.Count; i++)
         {
             E.MeshDraw m = d.Meshes[i];
             if ((cam.CullingMask & (1 << m.Layer)) == 0) continue;
-            if (!InPass(m.Layer, firstPersonPass)) { deferred = true; continue; }
+            if (!InPass(m.Layer, firstPersonPass)) continue;
             Vector3 at = m.World.Translation;
             float dist = Vector3.Distance(at, cam.Position);
             (Vector3 centre, float radius) = WorldSphere(m);
             if (dist > drawDistance + radius || !frustum.Sees(centre, radius)) { _counts.Culled++; continue; }
-            if (m.Material.Transparent || m.Material.Color.A < 0.999f) { _transparent.Add((dist, i)); continue; }
-            _opaque.Add((dist, i));
+            if (m.Material.Transparent || m.Material.Color.A < 0.999f) { transparent.Add((dist, i)); continue; }
+            opaque.Add((dist, i));
         }
         // Near to far, so the depth test throws away hidden pixels before they are shaded.
-        _opaque.Sort(NearFirst);
-        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonSetup : RenderPhase.WorldSetup);
-        foreach ((_, int i) in _opaque) DrawMesh(d.Meshes[i]);
-        Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonOpaque : RenderPhase.WorldOpaque);
-        if (_transparent.Count > 0)
+        opaque.Sort(NearFirst);
+    }
+
+    /// <summary>
+    /// Transparent meshes far to near, then beams, sprites, texts and particles, of the world or of the
+    /// first-person layer only. Beams always belong to the world: the laser runs from the gun into it.
+    /// </summary>
+    private void DrawTransparentAndBlended(E.DrawList d, in E.CameraView cam, Vector3 camRight, Vector3 camUp,
+        List<(float Distance, int Index)> transparent, bool firstPersonPass)
+    {
+        if (transparent.Count > 0)
         {
-            _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            transparent.Sort(FarFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach ((_, int i) in _transparent) DrawMesh(d.Meshes[i]);
+            foreach ((_, int i) in transparent) DrawMesh(d.Meshes[i]);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -306,12 +436,11 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableDepthMask();
         if (!firstPersonPass) DrawLines(d, cam);
         DrawBlended(d, cam, camRight, camUp, firstPersonPass);
-        deferred |= DrawBillboards(d, cam, camRight, camUp, firstPersonPass);
+        DrawBillboards(d, cam, camRight, camUp, firstPersonPass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Phases?.Mark(firstPersonPass ? RenderPhase.FirstPersonBlended : RenderPhase.WorldBlended);
-        return deferred;
     }
 
     private static (Vector3 Centre, float Radius) WorldSphere(in E.MeshDraw m)
@@ -321,6 +450,9 @@ internal sealed unsafe class Renderer : IDisposable
             MathF.Max(new Vector3(m.World.M21, m.World.M22, m.World.M23).Length(), new Vector3(m.World.M31, m.World.M32, m.World.M33).Length()));
         return (Vector3.Transform(centre, m.World), radius * scale);
     }
+
+    private static readonly Comparison<(float Distance, int Index)> FarFirst = static (a, b) =>
+        a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Index.CompareTo(b.Index);
 
     private static readonly Comparison<(float Distance, int Index)> NearFirst = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
@@ -517,23 +649,22 @@ internal sealed unsafe class Renderer : IDisposable
     // Plain squares blend over what is behind; additive ones (flashes) add their light after them, in one batch.
     // Plain squares go out in runs of quads under one begin and one texture, so rain's thousands of drops cost a few
     // calls into the batch rather than a dozen each; pictures go one by one.
-    // Returns whether any billboard was left for the other pass.
     private const int BillboardRun = 1024;
     private const float StreakNearest = 2.5f;
 
-    private bool DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
+    private void DrawBillboards(E.DrawList d, in E.CameraView cam, Vector3 right, Vector3 up, bool firstPersonPass)
     {
-        bool anyAdditive = false, deferred = false;
+        bool anyAdditive = false;
         int inRun = 0;
         foreach (E.BillboardDraw b in d.Billboards)
         {
             if ((cam.CullingMask & (1 << b.Layer)) == 0) continue;
-            if (!InPass(b.Layer, firstPersonPass)) { deferred = true; continue; }
+            if (!InPass(b.Layer, firstPersonPass)) continue;
             if (b.Additive) { anyAdditive = true; continue; }
             inRun = DrawBillboard(d, cam, b, right, up, inRun);
         }
         EndRun(ref inRun);
-        if (!anyAdditive) return deferred;
+        if (!anyAdditive) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (E.BillboardDraw b in d.Billboards)
@@ -543,7 +674,6 @@ internal sealed unsafe class Renderer : IDisposable
         EndRun(ref inRun);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
-        return deferred;
     }
 
     private static void EndRun(ref int inRun)
