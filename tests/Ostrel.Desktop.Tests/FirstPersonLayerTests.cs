@@ -65,18 +65,7 @@ public class FirstPersonLayerTests
     [InlineData(0.5f)]
     public void TheLayerLiesOverANearerWorld_AndItsBlendedPartsBehindItsSolidOnes(float renderScale)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "ostrel-hand-" + Guid.NewGuid().ToString("N"));
-        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
-        {
-            Scene = new HandScene(renderScale),
-            Install = _ => { },
-            Frames = 3,
-            ScreenshotDir = dir,
-            Sound = false,
-            HouseAdverts = false,
-        });
-        Assert.Equal(0, r.Errors);
-        Texture2D shot = Texture2D.FromPng(File.ReadAllBytes(Assert.Single(r.Screenshots)))!;
+        Texture2D shot = SceneShot.Take(new HandScene(renderScale));
         // Screenshots keep their top row first; the window is 1280×720 and the camera looks along +z.
         AssertNear(new Color(0f, 1f, 0f), shot.GetPixel(550, 360), "the box in front of its square and of the nearer wall");
         AssertNear(new Color(1f, 1f, 0f), shot.GetPixel(700, 360), "the square over the nearer wall");

@@ -54,23 +54,7 @@ public class LightReachTests
         }
     }
 
-    private static Texture2D Shot(bool lamp, bool perVertex)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "ostrel-lamp-" + Guid.NewGuid().ToString("N"));
-        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
-        {
-            Scene = new LampScene(lamp, perVertex),
-            Install = _ => { },
-            Frames = 3,
-            ScreenshotDir = dir,
-            Sound = false,
-            HouseAdverts = false,
-        });
-        Assert.Equal(0, r.Errors);
-        Texture2D? t = Texture2D.FromPng(File.ReadAllBytes(Assert.Single(r.Screenshots)));
-        Assert.NotNull(t);
-        return t!;
-    }
+    private static Texture2D Shot(bool lamp, bool perVertex) => SceneShot.Take(new LampScene(lamp, perVertex));
 
     /// <summary>Pixels that differ in the left and in the right half of the window.</summary>
     private static (int Left, int Right) Differences(Texture2D a, Texture2D b)
