@@ -232,8 +232,7 @@ public partial class MainMenu
     /// <summary>The entry of "lang"; every code outside the seven reads as English.</summary>
     private string InLanguage(string[] words)
     {
-        int index = LanguageCodes.IndexOf(Prefs.GetString(StoredKeys.Lang));
-        if (index < 0) index = LanguageCodes.EnglishIndex;
+        int index = PickupLanguage.Index(Prefs.GetString(StoredKeys.Lang));
         return index < words.Length ? words[index] : "";
     }
 }
