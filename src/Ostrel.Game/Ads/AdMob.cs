@@ -28,8 +28,7 @@ public class AdMob : Component
     /// <summary>Seconds a connectivity test may take before it counts as failed.</summary>
     public float connectivityTimeout = 10f;
 
-    // A load answered after a newer request was made is dropped, so an old advert never replaces a new one.
-    private int _generation;
+    private readonly AdRequests _loads = new();
 
     protected override void Start()
     {
@@ -90,18 +89,11 @@ public class AdMob : Component
             InterstitialAd.Destroy();
             InterstitialAd = null;
         }
-        int generation = ++_generation;
-        if (!World.Ads.Enabled) return;
-        World.Ads.Load(AdFormat.Interstitial, interstitialUnitId, (ad, error) => OnInterstitialLoaded(generation, ad, error));
+        _loads.Load(this, AdFormat.Interstitial, interstitialUnitId, null, OnInterstitialLoaded);
     }
 
-    private void OnInterstitialLoaded(int generation, Advert? ad, string? error)
+    private void OnInterstitialLoaded(Advert? ad, string? error)
     {
-        if (generation != _generation || IsDestroyed)
-        {
-            ad?.Destroy();
-            return;
-        }
         if (ad == null || error != null)
         {
             Log.Error("interstitial ad failed to load an ad with error : " + (error ?? "no advert"));

@@ -16,7 +16,7 @@ public class AppStateTracker : Component
     public Advert? _appOpenAd;
     public float timerFix;
 
-    private int _generation;
+    private readonly AdRequests _loads = new();
 
     protected override void Start()
     {
@@ -42,15 +42,13 @@ public class AppStateTracker : Component
     {
         if (!work) return;
         DestroyAd();
-        int generation = ++_generation;
-        if (!World.Ads.Enabled) return;
-        Log.Info("Loading app open ad.");
-        World.Ads.Load(AdFormat.AppOpen, _adUnitId, (ad, error) => OnLoaded(generation, ad, error));
+        _loads.Load(this, AdFormat.AppOpen, _adUnitId, () => Log.Info("Loading app open ad."), OnLoaded);
     }
 
-    private void OnLoaded(int generation, Advert? ad, string? error)
+    private void OnLoaded(Advert? ad, string? error)
     {
-        if (generation != _generation || IsDestroyed || !work)
+        // Switched off while the load was out: the answer is not kept.
+        if (!work)
         {
             ad?.Destroy();
             return;

@@ -78,24 +78,15 @@ public class JsonImporter : Component
             if (startGame <= 1f)
             {
                 startGame = 0f;
-                int n = Prefs.GetInt(StoredKeys.MoreGame);
-                if (n == 0)
+                // This start's number: the first, and every sixth after it, shows the panel and counts from 1 again.
+                int start = Prefs.GetInt(StoredKeys.MoreGame) + 1;
+                bool shows = start == 1 || start >= 7;
+                Prefs.SetInt(StoredKeys.MoreGame, shows ? 1 : start);
+                if (shows)
                 {
                     StartDownload();
-                    timerMoregamme = 3f;
                     activemoreGame = true;
-                    Prefs.SetInt(StoredKeys.MoreGame, n + 1);
-                }
-                else
-                {
-                    Prefs.SetInt(StoredKeys.MoreGame, n + 1);
-                    if (n + 1 >= 7)
-                    {
-                        StartDownload();
-                        Prefs.SetInt(StoredKeys.MoreGame, 1);
-                        activemoreGame = true;
-                        timerMoregamme = 3f;
-                    }
+                    timerMoregamme = 3f;
                 }
             }
         }

@@ -19,8 +19,7 @@ public class RewardedAdManager : Component
     public InputPlayer? IP;
     public List<InventoryItem> items = new();
 
-    // Each load request gets a number; an answer to an older request is dropped.
-    private int _generation;
+    private readonly AdRequests _loads = new();
     private bool _rewardedThisShow;
 
     protected override void Start()
@@ -96,19 +95,11 @@ public class RewardedAdManager : Component
             _rewardedAd.Destroy();
             _rewardedAd = null;
         }
-        int generation = ++_generation;
-        if (!World.Ads.Enabled) return;
-        Log.Info("Loading the rewarded ad.");
-        World.Ads.Load(AdFormat.Rewarded, _adUnitId, (ad, error) => OnLoaded(generation, ad, error));
+        _loads.Load(this, AdFormat.Rewarded, _adUnitId, () => Log.Info("Loading the rewarded ad."), OnLoaded);
     }
 
-    private void OnLoaded(int generation, Advert? ad, string? error)
+    private void OnLoaded(Advert? ad, string? error)
     {
-        if (generation != _generation || IsDestroyed)
-        {
-            ad?.Destroy();
-            return;
-        }
         if (ad == null || error != null)
         {
             Log.Error("Rewarded ad failed to load an ad with error : " + (error ?? "no advert"));

@@ -140,7 +140,7 @@ public partial class MainMenu
         // The purchase is worked out on the list first and charged only if the stored text shows it: an item that
         // would vanish on the reload, or a second copy of a weapon, costs nothing.
         string before = InventorySaver.TextOf(InvItems);
-        InventoryItem? owned = InvItems.Find(e => e != null && e.id == bought.id);
+        InventoryItem? owned = Owned(bought.id);
         int oldQuantity = owned?.quantity ?? 0;
         if (owned != null) owned.quantity += PurchaseIncrement(bought.id);
         else if (InventorySaver.CanStore(bought)) InvItems.Add(bought);
@@ -178,7 +178,7 @@ public partial class MainMenu
 
     public void SellItem()
     {
-        InventoryItem? entry = InvItems.Find(e => e != null && e.id == selectedItemId);
+        InventoryItem? entry = Owned(selectedItemId);
         if (entry == null) return;
         InvItems.Remove(entry);
         StoreWithBalance(Prefs.GetInt(StoredKeys.OstrelMoney) + RowOf(selectedItemId).SaleAdds, InventorySaver.TextOf(InvItems));
@@ -204,7 +204,7 @@ public partial class MainMenu
     /// <summary>Stacks onto an owned entry of the same id or appends; stores nothing.</summary>
     public void AddItem(InventoryItem item)
     {
-        InventoryItem? owned = InvItems.Find(e => e != null && e.id == item.id);
+        InventoryItem? owned = Owned(item.id);
         if (owned == null)
         {
             InvItems.Add(item);
@@ -214,6 +214,8 @@ public partial class MainMenu
     }
 
     public void RemoveItem(InventoryItem item) => InvItems.Remove(item);
+
+    private InventoryItem? Owned(int id) => InvItems.Find(e => e != null && e.id == id);
 
     /// <summary>The balance and the inventory text in one save, then the balance shown.</summary>
     private void StoreWithBalance(int balance, string inventoryText)
@@ -230,8 +232,7 @@ public partial class MainMenu
     /// <summary>The entry of "lang"; every code outside the seven reads as English.</summary>
     private string InLanguage(string[] words)
     {
-        int index = LanguageCodes.IndexOf(Prefs.GetString(StoredKeys.Lang));
-        if (index < 0) index = LanguageCodes.EnglishIndex;
+        int index = PickupLanguage.Index(Prefs.GetString(StoredKeys.Lang));
         return index < words.Length ? words[index] : "";
     }
 }

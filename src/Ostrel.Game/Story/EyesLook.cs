@@ -93,13 +93,10 @@ public class EyesLook : Component
             if (timer >= SwapDelay && !_swapped)
             {
                 _swapped = true;
-                PlayerCamera?.SetActive(true);
-                ObjectCamera?.SetActive(false);
                 DoorOff?.SetActive(false);
                 DoorOk?.SetActive(true);
                 IconActive?.SetActive(false);
-                SetLook(true);
-                Player?.GetComponent<MovePlayer>()?.enableMove();
+                Deativation();
                 Destroy(Del);
             }
         }

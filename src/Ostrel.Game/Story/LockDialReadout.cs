@@ -12,11 +12,11 @@ public class LockDialReadout : Component
     protected override void Update()
     {
         if (Lock == null) return;
-        GameObject?[] dials = [Lock.L1, Lock.L2, Lock.L3];
-        for (int i = 0; i < dials.Length && i < Readouts.Count; i++)
+        for (int i = 0; i < 3 && i < Readouts.Count; i++)
         {
             if (Readouts[i] is not { } text) continue;
-            int degrees = (int)MathF.Round(EyesLook.Angle(dials[i])) % 360;
+            GameObject? dial = i switch { 0 => Lock.L1, 1 => Lock.L2, _ => Lock.L3 };
+            int degrees = (int)MathF.Round(EyesLook.Angle(dial)) % 360;
             text.Value = degrees.ToString(CultureInfo.InvariantCulture);
         }
     }

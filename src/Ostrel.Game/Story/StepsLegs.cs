@@ -22,9 +22,7 @@ public class StepsLegs : Component
 
     protected override void FixedUpdate()
     {
-        if (timer > 0f) timer -= Time.DeltaTime;
-        if (_move == null || _move.speedNow <= WalkingSpeed || timer > 0f || !Active) return;
-        timer = timer2;
+        if (!Legs.Due(ref timer, Time.DeltaTime, Active && _move != null && _move.speedNow > WalkingSpeed, timer2)) return;
         Legs.Drop(this, _prefabWaterSound, currentParent, SoundSeconds);
     }
 }
@@ -48,9 +46,7 @@ public class WaterLegs : Component
 
     protected override void FixedUpdate()
     {
-        if (timer > 0f) timer -= Time.DeltaTime;
-        if (_move == null || _move.speedNow <= StepsLegs.WalkingSpeed || timer > 0f || !Active) return;
-        timer = timer2;
+        if (!Legs.Due(ref timer, Time.DeltaTime, Active && _move != null && _move.speedNow > StepsLegs.WalkingSpeed, timer2)) return;
         Legs.Drop(this, _prefabWater, currentParent, SplashSeconds);
         Legs.Drop(this, _prefabWaterSound, currentParent, StepsLegs.SoundSeconds);
     }
@@ -79,9 +75,8 @@ public class WaterLegsAI : Component
 
     protected override void FixedUpdate()
     {
-        if (timer > 0f) timer -= Time.DeltaTime;
-        if (_agent == null || _agent.Velocity.Length() <= Moving || _agent.Speed <= RunningSetting || timer > 0f || !Active) return;
-        timer = Interval;
+        bool running = Active && _agent != null && _agent.Velocity.Length() > Moving && _agent.Speed > RunningSetting;
+        if (!Legs.Due(ref timer, Time.DeltaTime, running, Interval)) return;
         Legs.Drop(this, _prefabWater, currentParent, WaterLegs.SplashSeconds);
         Legs.Drop(this, _prefabWaterSound, currentParent, StepsLegs.SoundSeconds);
     }
@@ -89,6 +84,15 @@ public class WaterLegsAI : Component
 
 internal static class Legs
 {
+    /// <summary>Counts the wait down; true, and the wait set again, when it is over while the walker moves.</summary>
+    public static bool Due(ref float timer, float dt, bool moving, float interval)
+    {
+        if (timer > 0f) timer -= dt;
+        if (!moving || timer > 0f) return false;
+        timer = interval;
+        return true;
+    }
+
     // Made at the feet, then left behind where it was made, so it does not walk on with the walker.
     public static void Drop(Component at, GameObject? template, GameObject? parent, float seconds)
     {

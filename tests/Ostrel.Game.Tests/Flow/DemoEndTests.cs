@@ -9,8 +9,6 @@ public class DemoEndTests
     private const string Pad = "Pads/MoveJoystick";
     private const string Results = "Results/DemoEnd";
 
-    private static string Line(World world) => world.Find("DialogueCanvas/Dialoges/Dialog")!.GetComponent<Ostrel.Engine.Text>()!.Value;
-
     private static void ToTheDemoPoint(World world)
     {
         GameObject point = world.Find("LevelFlow/DemoEnd")!;
@@ -24,10 +22,10 @@ public class DemoEndTests
     {
         using World world = Load("03");
         Assert.False(Shown(world, Pad));
-        string first = Line(world);
+        string first = TalkLine(world);
 
         Press(world, KeyCode.Return);
-        Assert.NotEqual(first, Line(world));
+        Assert.NotEqual(first, TalkLine(world));
         for (int i = 0; i < 7; i++) Press(world, KeyCode.Return);
 
         Assert.False(Shown(world, "DialogueCanvas/Dialoges"));
@@ -47,7 +45,7 @@ public class DemoEndTests
         ToTheDemoPoint(world);
 
         Press(world, KeyCode.E);
-        Assert.Equal("Hmm, what about the sewers….", Line(world));
+        Assert.Equal("Hmm, what about the sewers….", TalkLine(world));
         for (int i = 0; i < 5; i++) Press(world, KeyCode.Return);
 
         Assert.True(Shown(world, Results));

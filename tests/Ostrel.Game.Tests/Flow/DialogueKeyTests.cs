@@ -6,8 +6,6 @@ namespace Ostrel.Game.Tests.Flow;
 /// <summary>Enter moves each real chapter's talk on, as a tap on its ">>" does.</summary>
 public class DialogueKeyTests
 {
-    private static string Line(World world) => world.Find("DialogueCanvas/Dialoges/Dialog")!.GetComponent<Ostrel.Engine.Text>()!.Value;
-
     // Regression: ">>" was bound to no key, so a ride without clicks stayed on its first line.
     [Theory]
     [InlineData("01")]
@@ -19,11 +17,11 @@ public class DialogueKeyTests
         using World world = Load(chapter);
         // The rides show their talk after their opening shots.
         for (int i = 0; i < 1200 && !Shown(world, "DialogueCanvas/Dialoges"); i++) world.Frame(1f / 60f);
-        string first = Line(world);
+        string first = TalkLine(world);
 
         Press(world, KeyCode.Return);
 
-        Assert.NotEqual(first, Line(world));
+        Assert.NotEqual(first, TalkLine(world));
     }
 
     [Theory]

@@ -39,5 +39,8 @@ public static class DesktopPlay
 
     public static void Tap(World world, string path) => Tap(world, world.Find(path)!);
 
+    /// <summary>The line the chapter's talk panel shows.</summary>
+    public static string TalkLine(World world) => world.Find("DialogueCanvas/Dialoges/Dialog")!.GetComponent<Ostrel.Engine.Text>()!.Value;
+
     public static bool Shown(World world, string path) => world.Find(path) is { } o && o.ActiveInHierarchy;
 }

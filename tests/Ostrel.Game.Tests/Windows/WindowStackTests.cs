@@ -45,11 +45,7 @@ public class WindowStackTests
     public void SideWindowOpen_Esc_OpensNoPauseBehindIt(string window)
     {
         using World world = Load("03");
-        Press(world, KeyCode.I);
-        InputPlayer ip = world.FindObjectOfType<InputPlayer>()!;
-        if (window.EndsWith("WindowMap", StringComparison.Ordinal)) ip.ShowMap();
-        if (window.EndsWith("UIOptions", StringComparison.Ordinal)) ip.ShowOptions();
-        world.RunFrames(1);
+        OpenOverTheInventory(world, window);
 
         Press(world, KeyCode.Escape);
 
@@ -68,6 +64,17 @@ public class WindowStackTests
         Press(world, KeyCode.Space);
 
         Assert.True(world.FindObjectOfType<InputPlayer>()!.ready_ok);
+    }
+
+    // The inventory opens by its key; the window named on top of it by its button (the inventory itself needs none).
+    private static void OpenOverTheInventory(World world, string window)
+    {
+        Press(world, KeyCode.I);
+        InputPlayer ip = world.FindObjectOfType<InputPlayer>()!;
+        if (window.EndsWith("WindowMap", StringComparison.Ordinal)) ip.ShowMap();
+        else if (window.EndsWith("UIOptions", StringComparison.Ordinal)) ip.ShowOptions();
+        else if (window.EndsWith("WindowDonate", StringComparison.Ordinal)) ip.ShowDonate();
+        world.RunFrames(1);
     }
 
     private static bool DrawsAnythingOf(World world, string path)
@@ -110,12 +117,7 @@ public class WindowStackTests
     public void SideWindowOverTheInventory_Esc_ClosesItAndLeavesTheInventory(string window)
     {
         using World world = Load("03");
-        Press(world, KeyCode.I);
-        InputPlayer ip = world.FindObjectOfType<InputPlayer>()!;
-        if (window.EndsWith("WindowMap", StringComparison.Ordinal)) ip.ShowMap();
-        else if (window.EndsWith("UIOptions", StringComparison.Ordinal)) ip.ShowOptions();
-        else ip.ShowDonate();
-        world.RunFrames(1);
+        OpenOverTheInventory(world, window);
         Assert.True(Shown(world, window));
 
         Press(world, KeyCode.Escape);
