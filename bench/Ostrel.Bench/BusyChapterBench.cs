@@ -103,16 +103,7 @@ internal static class BusyChapterBench
         return _ownMonsters;
     }
 
-    private static World Load()
-    {
-        var world = new World(new WorldOptions { Seed = 11 });
-        Ostrel.Content.GameContent.Install(world);
-        world.Rendering.Screen.SetSize(ChapterBench.ScreenWidth, ChapterBench.ScreenHeight);
-        world.Scenes.LoadImmediate("03");
-        world.RunFrames(3, StepLength);
-        ChapterBench.SkipTalk(world);
-        return world;
-    }
+    private static World Load() => ChapterBench.Load("03", seed: 11, StepLength, out _);
 
     private static void Fight(int frames, int extraMonsters, int extraZombies)
     {
