@@ -12,10 +12,6 @@ namespace Ostrel.Desktop.Tests;
 [Collection("Window")]
 public class PresentationShotsTests
 {
-    private static string Dir(string name) => Environment.GetEnvironmentVariable("OSTREL_SHOTS") is { } keep
-        ? Path.Combine(keep, name)
-        : Path.Combine(Path.GetTempPath(), "ostrel-" + name + "-" + Guid.NewGuid().ToString("N"));
-
     /// <summary>A scene run silent for <paramref name="frames"/> frames, its last frame kept under <paramref name="name"/>.</summary>
     private static SceneRunResult RunToLastFrame(string scene, int frames, string name, Action<World, int> afterFrame) =>
         SceneRunner.Run(new SceneRunOptions
@@ -23,7 +19,7 @@ public class PresentationShotsTests
             SceneName = scene,
             Frames = frames,
             Sound = false,
-            ScreenshotDir = Dir(name),
+            ScreenshotDir = SceneShot.Folder(name),
             AfterFrame = afterFrame,
         });
 
@@ -37,7 +33,7 @@ public class PresentationShotsTests
             SceneName = "03",
             Frames = 180,
             Sound = false,
-            ScreenshotDir = Dir("flash"),
+            ScreenshotDir = SceneShot.Folder("flash"),
             ScreenshotFrames = frames,
             AfterFrame = (w, frame) =>
             {
@@ -84,7 +80,7 @@ public class PresentationShotsTests
             SceneName = "03",
             Frames = 220,
             Sound = false,
-            ScreenshotDir = Dir("close"),
+            ScreenshotDir = SceneShot.Folder("close"),
             ScreenshotFrames = [30, 220],
             AfterFrame = (w, frame) =>
             {
