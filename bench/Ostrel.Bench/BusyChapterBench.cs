@@ -32,9 +32,9 @@ internal static class BusyChapterBench
         RunFight(frames, extraMonsters: 20, extraZombies: 10, "+20 monsters +10 zombies", out _, phases: true);
         Console.WriteLine("  crowd series (monsters in all):");
         var medians = new Dictionary<int, double>();
+        int own = CountMonsters();
         foreach (int crowd in new[] { 6, 30, 100 })
         {
-            int own = CountMonsters();
             RunFight(frames, extraMonsters: Math.Max(0, crowd - own), extraZombies: 0, $"{crowd} monsters", out double median, phases: crowd == 100);
             medians[crowd] = median;
         }
@@ -93,26 +93,13 @@ internal static class BusyChapterBench
         }
     }
 
-    private static int _ownMonsters = -1;
-
     private static int CountMonsters()
     {
-        if (_ownMonsters >= 0) return _ownMonsters;
         using World world = Load();
-        _ownMonsters = world.FindObjectsOfType<HPMonster2>().Count(m => m.GetComponent<PracticeDummy>() == null);
-        return _ownMonsters;
+        return world.FindObjectsOfType<HPMonster2>().Count(m => m.GetComponent<PracticeDummy>() == null);
     }
 
-    private static World Load()
-    {
-        var world = new World(new WorldOptions { Seed = 11 });
-        Ostrel.Content.GameContent.Install(world);
-        world.Rendering.Screen.SetSize(ChapterBench.ScreenWidth, ChapterBench.ScreenHeight);
-        world.Scenes.LoadImmediate("03");
-        world.RunFrames(3, StepLength);
-        ChapterBench.SkipTalk(world);
-        return world;
-    }
+    private static World Load() => ChapterBench.Load("03", seed: 11, StepLength, out _);
 
     private static void Fight(int frames, int extraMonsters, int extraZombies)
     {

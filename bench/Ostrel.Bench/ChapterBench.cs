@@ -32,7 +32,7 @@ internal static class ChapterBench
 
     private static void RunScene(string name, int frames)
     {
-        using World world = Load(name, out double loadMs);
+        using World world = Load(name, Seed, FrameLength, out double loadMs);
         var walk = new Script(world);
         walk.Begin();
         for (int i = 0; i < Warmup; i++) walk.Frame(i, () => world.Frame(FrameLength));
@@ -129,14 +129,17 @@ internal static class ChapterBench
         return touches.Count;
     }
 
-    private static World Load(string scene, out double ms)
+    private const int Seed = 7;
+
+    /// <summary>A chapter loaded on a fixed seed and settled for three frames (that much is <paramref name="ms"/>), its opening talk skipped.</summary>
+    internal static World Load(string scene, int seed, float frameLength, out double ms)
     {
         var sw = Stopwatch.StartNew();
-        var world = new World(new WorldOptions { Seed = 7 });
+        var world = new World(new WorldOptions { Seed = seed });
         GameContent.Install(world);
         world.Rendering.Screen.SetSize(ScreenWidth, ScreenHeight);
         world.Scenes.LoadImmediate(scene);
-        world.RunFrames(3, FrameLength);
+        world.RunFrames(3, frameLength);
         ms = sw.Elapsed.TotalMilliseconds;
         SkipTalk(world);
         return world;

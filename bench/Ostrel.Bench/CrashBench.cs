@@ -66,9 +66,8 @@ internal static class CrashBench
 
     private static Process StartChild(string folder)
     {
-        string self = Environment.ProcessPath ?? "dotnet";
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(CrashBench).Assembly.Location);
+        ProcessStartInfo psi = ThisProgram.Again();
+        psi.RedirectStandardError = true;
         psi.ArgumentList.Add("crash-child");
         psi.ArgumentList.Add(folder);
         return Process.Start(psi)!;

@@ -9,39 +9,38 @@ internal static class Program
         switch (suite)
         {
             case "world":
-                int steps = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1500;
-                WorldBench.Run(steps);
+                WorldBench.Run(IntArg(args, 1500));
                 return 0;
             case "content":
-                ContentBench.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
+                ContentBench.Run(IntArg(args, 5));
                 return 0;
             case "chapter":
-                int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 1800;
+                int frames = IntArg(args, 1800);
                 ChapterBench.Run(frames);
                 BusyChapterBench.Run(frames);
                 return 0;
             case "busy":
-                BusyChapterBench.Run(args.Length > 1 && int.TryParse(args[1], out int bf) ? bf : 1800);
+                BusyChapterBench.Run(IntArg(args, 1800));
                 return 0;
             case "busy-allocs":
-                BusyChapterBench.RunAllocations(args.Length > 1 && int.TryParse(args[1], out int af) ? af : 20000, steadyCrowd: args.Contains("steady"));
+                BusyChapterBench.RunAllocations(IntArg(args, 20000), steadyCrowd: args.Contains("steady"));
                 return 0;
             case "render":
-                return RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out int rf) ? rf : 600,
+                return RenderBench.Run(IntArg(args, 600),
                     args.Length > 2 && args[2] != "-" ? args[2] : null, args.Length > 3 ? args[3] : null);
             case "render-profile":
-                return RenderBench.Profile(args.Length > 1 && int.TryParse(args[1], out int pf) ? pf : 600, args.Length > 2 ? args[2] : null);
+                return RenderBench.Profile(IntArg(args, 600), args.Length > 2 ? args[2] : null);
             case "start":
-                return StartBench.Run(args.Length > 1 && int.TryParse(args[1], out int launches) ? launches : 3);
+                return StartBench.Run(IntArg(args, 3));
             case "crash":
-                return CrashBench.Run(args.Length > 1 && int.TryParse(args[1], out int kills) && kills > 0 ? kills : 1000, 26);
+                return CrashBench.Run(IntArg(args, 1000, least: 1), 26);
             case "crash-child":
                 return CrashBench.Child(args[1]);
             case "fuzz":
-                return FuzzBench.Run(args.Length > 1 && int.TryParse(args[1], out int inputs) && inputs > 0 ? inputs : 1_000_000, 26);
+                return FuzzBench.Run(IntArg(args, 1_000_000, least: 1), 26);
             case "soak":
                 double minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 30;
-                return SoakBench.Run(minutes, args.Length > 2 && int.TryParse(args[2], out int seed) ? seed : 26);
+                return SoakBench.Run(minutes, IntArg(args, 26, index: 2));
             default:
                 Console.WriteLine("usage: Ostrel.Bench world [steps] | content [runs] | chapter [frames] | busy [frames] | busy-allocs [frames] [steady] | render [frames] [shot folder|-] [quality] | render-profile [frames] [quality] | start [launches] | soak [minutes] [seed] | crash [kills] | fuzz [inputs]");
                 Console.WriteLine("  world    physics, controllers, ragdolls, rays and navigation agents, beside bare Jitter2");
@@ -58,4 +57,8 @@ internal static class Program
                 return suite.Length == 0 ? 0 : 2;
         }
     }
+
+    /// <summary>The whole number at <paramref name="index"/>, or <paramref name="fallback"/> when it is missing, not one, or below <paramref name="least"/>.</summary>
+    private static int IntArg(string[] args, int fallback, int index = 1, int least = int.MinValue) =>
+        args.Length > index && int.TryParse(args[index], out int v) && v >= least ? v : fallback;
 }

@@ -39,13 +39,14 @@ internal static class RenderBench
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Ostrel bench");
+        var cpuLines = new List<string>();
         try
         {
-            double empty = Empty(frames);
+            double empty = Empty(frames, cpuLines);
             Profiled? finished = profile ? new Profiled(finish: true) : null, cpuOnly = profile ? new Profiled(finish: false) : null;
-            if (cpuOnly != null) Chapter("03", frames, null, quality, cpuOnly);
-            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, quality, finished);
-            double emptyAfter = Empty(frames);
+            if (cpuOnly != null) Chapter("03", frames, null, quality, cpuOnly, cpuLines);
+            var (fps, drawMs, counts, shots) = Chapter("03", frames, shotDir, quality, finished, cpuLines);
+            double emptyAfter = Empty(frames, cpuLines);
             double emptyFps = (empty + emptyAfter) / 2;
             Console.WriteLine($"render bench: {Width}×{Height}, {frames} frames each after {Warmup} warm-up; renderer \"{Rlgl.GetVersion()}\"");
             Console.WriteLine($"  empty frame (clear + present)   {emptyFps,8:F1} fps  (before {empty:F1}, after {emptyAfter:F1})");
@@ -54,7 +55,7 @@ internal static class RenderBench
             Console.WriteLine($"  \"03\" drawing alone (median)    {1000 / drawMs,8:F1} fps  ratio to empty {1000 / drawMs / emptyFps:F2}");
             Console.WriteLine($"  per frame: {counts.Draws:F0} mesh draws, {counts.Triangles / 1000.0:F1}k triangles, {counts.Culled:F0} meshes culled, "
                 + $"{counts.Skipped:F1} texture cameras idle");
-            foreach (string line in CpuLines) Console.WriteLine(line);
+            foreach (string line in cpuLines) Console.WriteLine(line);
             foreach (string s in shots) Console.WriteLine("  screenshot " + s);
             if (finished != null && cpuOnly != null) Profiled.Print(finished, cpuOnly, frames);
         }
@@ -65,22 +66,21 @@ internal static class RenderBench
         return 0;
     }
 
-    private static double Empty(int frames)
+    private static double Empty(int frames, List<string> cpuLines)
     {
         for (int i = 0; i < Warmup; i++) EmptyFrame();
         var sw = Stopwatch.StartNew();
         ThreadTimes cpu = ThreadTimes.Now();
         for (int i = 0; i < frames; i++) EmptyFrame();
         double fps = frames / sw.Elapsed.TotalSeconds;
-        PrintCpu("empty frame", ThreadTimes.Now() - cpu, frames);
+        PrintCpu("empty frame", ThreadTimes.Now() - cpu, frames, cpuLines);
         return fps;
     }
 
-    private static readonly List<string> CpuLines = new();
-
-    private static void PrintCpu(string what, ThreadTimes t, int frames)
+    /// <summary>Kept in <paramref name="lines"/> and printed after the summary.</summary>
+    private static void PrintCpu(string what, ThreadTimes t, int frames, List<string> lines)
     {
-        if (t.Known) CpuLines.Add($"  CPU per frame, {what,-12}: main thread {t.MainMs / frames:F2} ms, rasteriser threads {t.RasteriserMs / frames:F2} ms");
+        if (t.Known) lines.Add($"  CPU per frame, {what,-12}: main thread {t.MainMs / frames:F2} ms, rasteriser threads {t.RasteriserMs / frames:F2} ms");
     }
 
     private static void EmptyFrame()
@@ -109,7 +109,7 @@ internal static class RenderBench
         }
     }
 
-    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir, string? quality, Profiled? profile)
+    private static (double Fps, double DrawMs, Counts Counts, List<string> Shots) Chapter(string scene, int frames, string? shotDir, string? quality, Profiled? profile, List<string> cpuLines)
     {
         using var world = new World(new WorldOptions { Seed = 5 });
         GameContent.Install(world);
@@ -190,7 +190,7 @@ internal static class RenderBench
             sTotal += c.TargetCamerasSkipped;
         }
         double fps = frames / wall.Elapsed.TotalSeconds;
-        PrintCpu($"\"{scene}\"", ThreadTimes.Now() - cpu, frames);
+        PrintCpu($"\"{scene}\"", ThreadTimes.Now() - cpu, frames, cpuLines);
         Array.Sort(draw);
         return (fps, draw[frames / 2], new Counts(dTotal / frames, tTotal / frames, cTotal / frames, sTotal / frames), shots);
     }

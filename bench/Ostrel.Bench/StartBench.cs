@@ -31,7 +31,7 @@ internal static class StartBench
         var stageOrder = new List<string>();
         for (int i = 0; i < launches; i++)
         {
-            ProcessStartInfo info = ChildStart();
+            ProcessStartInfo info = ThisProgram.Again();
             info.ArgumentList.Add(ChildArg);
             long launched = Stopwatch.GetTimestamp();
             info.Environment[LaunchVariable] = launched.ToString(CultureInfo.InvariantCulture);
@@ -79,7 +79,7 @@ internal static class StartBench
     /// <summary>A fresh process started as the game starts (the splash first), timed to the first frame it shows.</summary>
     private static double Launch(string mode, out int exitCode)
     {
-        ProcessStartInfo info = ChildStart();
+        ProcessStartInfo info = ThisProgram.Again();
         info.ArgumentList.Add(ChildArg);
         info.ArgumentList.Add(mode);
         var sw = Stopwatch.StartNew();
@@ -92,15 +92,6 @@ internal static class StartBench
         child.WaitForExit();
         exitCode = child.ExitCode;
         return ms;
-    }
-
-    /// <summary>This program again; run through the dotnet host when it was started that way.</summary>
-    private static ProcessStartInfo ChildStart()
-    {
-        string exe = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") info.ArgumentList.Add(typeof(StartBench).Assembly.Location);
-        return info;
     }
 
     /// <summary>The launcher's clock reading at launch (one monotonic clock for every process), for the child's timeline.</summary>

@@ -50,12 +50,7 @@ internal static class HeadlessRunner
     public static int Run(LaunchOptions options, IReadOnlyList<ReplayEvent>? replay)
     {
         string scene = options.Scene ?? GameContent.BuildOrder[0];
-        if (!GameContent.BuildOrder.Contains(scene))
-        {
-            Console.Error.WriteLine($"Ostrel: no scene named '{scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
-            return 2;
-        }
-        string dataFolder = options.DataFolder ?? AppServices.DefaultDataFolder();
+        if (!GameContent.BuildOrder.Contains(scene)) return Program.NoSuchScene(scene);
         GameContent.StartMakingShared();
         HeadlessRunResult r = Play(new HeadlessRunOptions
         {
@@ -65,10 +60,10 @@ internal static class HeadlessRunner
             Width = options.Width,
             Height = options.Height,
             Seed = options.Seed,
-            DataFolder = dataFolder,
+            DataFolder = options.DataFolderOrDefault,
             EchoLog = true,
-            Online = OnlineConfig.Load(options.OnlineFile ?? Path.Combine(dataFolder, OnlineConfig.FileName), Console.Error.WriteLine),
-            HouseAdverts = options.Adverts == "house",
+            Online = options.LoadOnline(),
+            HouseAdverts = options.HouseAdverts,
         });
         Console.Error.WriteLine($"Ostrel: ran {r.Frames} frames, {r.Steps} steps, scene \"{r.SceneName}\", {r.Errors} errors, {r.HookErrors} hook errors"
             + (replay != null ? $", replay of {replay.Count} events played." : "."));

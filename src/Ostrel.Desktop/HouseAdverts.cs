@@ -94,6 +94,7 @@ public sealed class HouseAdvertPanel : Component
     private UiText _countdown = null!;
     private Image _progress = null!;
     private GameObject _close = null!;
+    private int _shownCountdown = int.MinValue;
 
     public float SecondsLeft => _left;
     public bool Rewarded { get; private set; }
@@ -161,6 +162,10 @@ public sealed class HouseAdvertPanel : Component
     {
         _progress.FillAmount = _advert.Seconds > 0f ? 1f - _left / _advert.Seconds : 1f;
         int whole = (int)MathF.Ceiling(_left);
+        // The words change once a second: a new string each frame would be garbage for nothing.
+        int shown = _left <= 0f ? (Rewarded ? -1 : 0) : whole;
+        if (shown == _shownCountdown) return;
+        _shownCountdown = shown;
         _countdown.Value = _left <= 0f ? (Rewarded ? "Reward earned" : "")
             : _advert.Format == AdFormat.Rewarded ? string.Create(CultureInfo.InvariantCulture, $"Reward in {whole} s")
             : string.Create(CultureInfo.InvariantCulture, $"Close in {whole} s");

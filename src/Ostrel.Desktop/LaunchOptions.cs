@@ -21,6 +21,15 @@ internal sealed class LaunchOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
+    /// <summary>The data folder asked for, else the player's own.</summary>
+    public string DataFolderOrDefault => DataFolder ?? Engine.AppServices.DefaultDataFolder();
+
+    public bool HouseAdverts => Adverts == "house";
+
+    /// <summary>The online settings from <see cref="OnlineFile"/>, else from the data folder; a bad file is reported on stderr.</summary>
+    public Engine.OnlineSettings LoadOnline() =>
+        OnlineConfig.Load(OnlineFile ?? Path.Combine(DataFolderOrDefault, OnlineConfig.FileName), Console.Error.WriteLine);
+
     public static LaunchOptions Parse(string[] args, out string? error)
     {
         var o = new LaunchOptions();

@@ -34,11 +34,7 @@ internal static class Program
             Console.Error.WriteLine("Ostrel: " + problem + ".");
             return 1;
         }
-        if (options.Scene != null && !GameContent.BuildOrder.Contains(options.Scene))
-        {
-            Console.Error.WriteLine($"Ostrel: no scene named '{options.Scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
-            return 2;
-        }
+        if (options.Scene != null && !GameContent.BuildOrder.Contains(options.Scene)) return NoSuchScene(options.Scene);
         SceneRunResult result;
         try
         {
@@ -69,11 +65,16 @@ internal static class Program
             Width = options.Width,
             Height = options.Height,
             Seed = options.Seed,
-            DataFolder = DataFolder(options),
+            DataFolder = options.DataFolderOrDefault,
             EchoLog = true,
-            Online = OnlineConfig.Load(options.OnlineFile ?? Path.Combine(DataFolder(options), OnlineConfig.FileName), Console.Error.WriteLine),
-            HouseAdverts = options.Adverts == "house",
+            Online = options.LoadOnline(),
+            HouseAdverts = options.HouseAdverts,
         });
 
-    private static string DataFolder(LaunchOptions options) => options.DataFolder ?? Engine.AppServices.DefaultDataFolder();
+    /// <summary>Says that no scene has that name and which do; the exit code for it.</summary>
+    internal static int NoSuchScene(string scene)
+    {
+        Console.Error.WriteLine($"Ostrel: no scene named '{scene}'. Scenes: {string.Join(", ", GameContent.BuildOrder)}");
+        return 2;
+    }
 }

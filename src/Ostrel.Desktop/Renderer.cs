@@ -209,22 +209,8 @@ internal sealed unsafe class Renderer : IDisposable
         if (w != fbW || h != fbH) Rlgl.Viewport(vx, vy, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        double near = Math.Max(0.01, cam.Near), far = Math.Max(near + 0.01, cam.Far);
-        if (cam.Orthographic)
-        {
-            double top = cam.OrthographicSize, right = top * aspect;
-            Rlgl.Ortho(-right, right, -top, top, near, far);
-        }
-        else
-        {
-            double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
-            Rlgl.Frustum(-right, right, -top, top, near, far);
-        }
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Matrix4x4 view = Raymath.MatrixLookAt(pos, target, up);
-        Rlgl.MultMatrixf(view);
+        WorldProjection(cam, aspect, view);
         Rlgl.EnableDepthTest();
 
         SetLighting(d, pos);
@@ -351,15 +337,17 @@ internal sealed unsafe class Renderer : IDisposable
     private static void WorldProjection(in E.CameraView cam, float aspect, Matrix4x4 view)
     {
         double near = Math.Max(0.01, cam.Near), far = Math.Max(near + 0.01, cam.Far);
-        double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
-        LoadProjection(-right, right, -top, top, near, far, view);
+        double top = cam.Orthographic ? cam.OrthographicSize : near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+        LoadProjection(-right, right, -top, top, near, far, view, cam.Orthographic);
     }
 
-    private static void LoadProjection(double left, double right, double bottom, double top, double near, double far, Matrix4x4 view)
+    private static void LoadProjection(double left, double right, double bottom, double top, double near, double far, Matrix4x4 view,
+        bool orthographic = false)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(left, right, bottom, top, near, far);
+        if (orthographic) Rlgl.Ortho(left, right, bottom, top, near, far);
+        else Rlgl.Frustum(left, right, bottom, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view);
@@ -373,10 +361,7 @@ internal sealed unsafe class Renderer : IDisposable
         int mask = cam.CullingMask & FirstPersonBit;
         if (mask == 0) return false;
         foreach (E.MeshDraw m in d.Meshes) if (((1 << m.Layer) & mask) != 0) return true;
-        foreach (E.BillboardDraw b in d.Billboards) if (((1 << b.Layer) & mask) != 0) return true;
-        foreach (E.SpriteDraw s in d.Sprites) if (((1 << s.Layer) & mask) != 0) return true;
-        foreach (E.WorldTextDraw t in d.Texts) if (((1 << t.Layer) & mask) != 0) return true;
-        return false;
+        return HasFirstPersonBlended(d, cam);
     }
 
     /// <summary>Whether the camera sees blended things (particles, sprites, texts) of the first-person layer.</summary>
@@ -1225,23 +1210,22 @@ internal sealed class RenderPhases(bool finish)
     /// <summary>Finishes what was sent so far (when finishing) and starts the clock for the frame's first part.</summary>
     public void Start()
     {
-        if (finish)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlFinish();
-        }
+        FinishIfAsked();
         _last = Now();
     }
 
     public void Mark(RenderPhase phase)
     {
-        if (finish)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlFinish();
-        }
+        FinishIfAsked();
         double now = Now();
         Milliseconds[(int)phase] += now - _last;
         _last = now;
+    }
+
+    private void FinishIfAsked()
+    {
+        if (!finish) return;
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
     }
 }

@@ -22,18 +22,7 @@ public class HeadlessReplayTests
     {
         var scene = new TestScene();
         // The window test's replay, point for point.
-        List<ReplayEvent> replay = Replay.Parse("""
-            0.50 move 60 273
-            0.55 down
-            0.60 up
-            0.80 move 300 220
-            0.85 down
-            0.90 move 340 220
-            0.95 up
-            1.10 move 100 100
-            1.15 down
-            1.20 up
-            """);
+        List<ReplayEvent> replay = Replay.Parse(HostTestSceneTests.ClickReplay);
         HeadlessRunResult r = HeadlessRunner.Play(new HeadlessRunOptions
         {
             SceneName = scene.Name,

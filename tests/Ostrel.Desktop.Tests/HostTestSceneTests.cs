@@ -3,24 +3,26 @@ namespace Ostrel.Desktop.Tests;
 [Collection("Window")]
 public class HostTestSceneTests
 {
+    /// <summary>Window pixels from the upper-left at 1280×720 (2/3 of the panel's reference pixels).</summary>
+    internal const string ClickReplay = """
+        0.50 move 60 273     # the toggle
+        0.55 down
+        0.60 up
+        0.80 move 300 220    # along the slider
+        0.85 down
+        0.90 move 340 220
+        0.95 up
+        1.10 move 100 100    # the button
+        1.15 down
+        1.20 up
+        """;
+
     [WindowFact]
     public void TestScene_DrawsAndAReplayedClickChangesToggleAndSlider()
     {
         string dir = Path.Combine(Path.GetTempPath(), "ostrel-host-" + Guid.NewGuid().ToString("N"));
         var scene = new TestScene();
-        // Window pixels from the upper-left at 1280×720 (2/3 of the panel's reference pixels).
-        List<ReplayEvent> replay = Replay.Parse("""
-            0.50 move 60 273     # the toggle
-            0.55 down
-            0.60 up
-            0.80 move 300 220    # along the slider
-            0.85 down
-            0.90 move 340 220
-            0.95 up
-            1.10 move 100 100    # the button
-            1.15 down
-            1.20 up
-            """);
+        List<ReplayEvent> replay = Replay.Parse(ClickReplay);
         SceneRunResult r = SceneRunner.Run(new SceneRunOptions
         {
             Scene = scene,

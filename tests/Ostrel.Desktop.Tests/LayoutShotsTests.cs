@@ -22,9 +22,6 @@ public class LayoutShotsTests
     [InlineData(1280, 720)]
     public void Chapter03_TalkAndInventory_FitTheWindow(int width, int height)
     {
-        string dir = Environment.GetEnvironmentVariable("OSTREL_SHOTS") is { } keep
-            ? Path.Combine(keep, $"{width}x{height}")
-            : Path.Combine(Path.GetTempPath(), "ostrel-layout-" + Guid.NewGuid().ToString("N"));
         var problems = new List<string>();
         SceneRunResult r = SceneRunner.Run(new SceneRunOptions
         {
@@ -33,7 +30,7 @@ public class LayoutShotsTests
             Width = width,
             Height = height,
             Sound = false,
-            ScreenshotDir = dir,
+            ScreenshotDir = SceneShot.Folder($"{width}x{height}"),
             ScreenshotFrames = [60, 130],
             Replay = Replay.Parse("1.5 key I tap\n"),
             AfterFrame = (w, frame) =>

@@ -12,9 +12,16 @@ namespace Ostrel.Desktop.Tests;
 [Collection("Window")]
 public class PresentationShotsTests
 {
-    private static string Dir(string name) => Environment.GetEnvironmentVariable("OSTREL_SHOTS") is { } keep
-        ? Path.Combine(keep, name)
-        : Path.Combine(Path.GetTempPath(), "ostrel-" + name + "-" + Guid.NewGuid().ToString("N"));
+    /// <summary>A scene run silent for <paramref name="frames"/> frames, its last frame kept under <paramref name="name"/>.</summary>
+    private static SceneRunResult RunToLastFrame(string scene, int frames, string name, Action<World, int> afterFrame) =>
+        SceneRunner.Run(new SceneRunOptions
+        {
+            SceneName = scene,
+            Frames = frames,
+            Sound = false,
+            ScreenshotDir = SceneShot.Folder(name),
+            AfterFrame = afterFrame,
+        });
 
     [WindowFact]
     public void AtTheDummy_TheGunFires_AndTheFlashShows()
@@ -26,7 +33,7 @@ public class PresentationShotsTests
             SceneName = "03",
             Frames = 180,
             Sound = false,
-            ScreenshotDir = Dir("flash"),
+            ScreenshotDir = SceneShot.Folder("flash"),
             ScreenshotFrames = frames,
             AfterFrame = (w, frame) =>
             {
@@ -51,21 +58,14 @@ public class PresentationShotsTests
     [WindowFact]
     public void BeforeTheYardPortal_ItsSwirlShows()
     {
-        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        SceneRunResult r = RunToLastFrame("03", 40, "portal", (w, frame) =>
         {
-            SceneName = "03",
-            Frames = 40,
-            Sound = false,
-            ScreenshotDir = Dir("portal"),
-            AfterFrame = (w, frame) =>
-            {
-                if (frame != 5) return;
-                GameObject player = w.Find("Player")!;
-                Transform portal = w.Find("LevelFlow/PortalYard")!.Transform;
-                Vector3 back = new Vector3(4f, 0f, 0f);
-                player.Transform.Position = new Vector3(portal.Position.X + back.X, player.Transform.Position.Y, portal.Position.Z);
-                player.Transform.Rotation = Rot.Euler(0f, -90f, 0f);
-            },
+            if (frame != 5) return;
+            GameObject player = w.Find("Player")!;
+            Transform portal = w.Find("LevelFlow/PortalYard")!.Transform;
+            Vector3 back = new Vector3(4f, 0f, 0f);
+            player.Transform.Position = new Vector3(portal.Position.X + back.X, player.Transform.Position.Y, portal.Position.Z);
+            player.Transform.Rotation = Rot.Euler(0f, -90f, 0f);
         });
         Assert.True(SmokeTests.Variety(Assert.Single(r.Screenshots)) > 0.1);
         Assert.Equal(0, r.HookErrors);
@@ -80,7 +80,7 @@ public class PresentationShotsTests
             SceneName = "03",
             Frames = 220,
             Sound = false,
-            ScreenshotDir = Dir("close"),
+            ScreenshotDir = SceneShot.Folder("close"),
             ScreenshotFrames = [30, 220],
             AfterFrame = (w, frame) =>
             {
@@ -102,16 +102,9 @@ public class PresentationShotsTests
     [WindowFact]
     public void MenuArmoury_ShowsTheBacklitIcons()
     {
-        SceneRunResult r = SceneRunner.Run(new SceneRunOptions
+        SceneRunResult r = RunToLastFrame("00", 60, "armoury", (w, frame) =>
         {
-            SceneName = "00",
-            Frames = 60,
-            Sound = false,
-            ScreenshotDir = Dir("armoury"),
-            AfterFrame = (w, frame) =>
-            {
-                if (frame == 20) w.FindObjectOfType<MainMenu>()!.Play();
-            },
+            if (frame == 20) w.FindObjectOfType<MainMenu>()!.Play();
         });
         Assert.True(SmokeTests.Variety(Assert.Single(r.Screenshots)) > 0.1);
         Assert.Equal(0, r.HookErrors);
