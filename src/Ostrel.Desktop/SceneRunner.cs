@@ -122,17 +122,19 @@ public static class SceneRunner
         }
         using World owned = world;
         mark("joined");
-        DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
         var screenshots = new List<string>();
-        renderer.Warn = world.Log.Warning;
-        if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
-        var sound = new SoundOutput(world, o.Sound);
-        mark("sound");
-        ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
         int frames = 0;
         double fps = 0;
+        SoundOutput? sound = null;
         try
         {
+            // Inside the try, so that a device that fails to attach still closes the window and the renderer.
+            DesktopInput input = HostInput.Attach(world, o.Width, o.Height);
+            renderer.Warn = world.Log.Warning;
+            if (!renderer.LitShaderReady) world.Log.Warning("The lit shader did not compile: surfaces are drawn without light and fog.");
+            sound = new SoundOutput(world, o.Sound);
+            mark("sound");
+            ReplayPlayer? replay = o.Replay != null ? new ReplayPlayer(o.Replay) : null;
             if (o.Scene != null) world.Scenes.LoadDefinition(o.Scene);
             else world.Scenes.LoadImmediate(o.SceneName ?? GameContent.BuildOrder[0]);
             mark("scene");
@@ -199,7 +201,7 @@ public static class SceneRunner
         {
             // The world goes first: its hooks may still call into sound while shutting down.
             world.Dispose();
-            sound.Dispose();
+            sound?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
