@@ -59,7 +59,7 @@ public class InventoryControl : Component
         lang = Suffix(Prefs.GetInt(StoredKeys.Language), lang);
         string name = _itemType + lang;
         Log.Info(name);
-        if (Resources.Load<GameObject>(lang + "/" + name) is not { } entry || itemParent == null) return false;
+        if (Resources.Load<GameObject>(EntryPath(_itemType, lang)) is not { } entry || itemParent == null) return false;
 
         GameObject copy = Instantiate(entry, itemParent);
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;

@@ -19,17 +19,6 @@ public class RegistryContol : Component
     public Record? activeRecord;
     public string lang = "ru";
 
-    /// <summary>The language suffix the stored "language" gives; any other value keeps the last one.</summary>
-    public static string Suffix(int language, string current) => language switch
-    {
-        0 => "_ru",
-        1 => "_en",
-        2 => "_de",
-        3 => "_pl",
-        4 => "_uk",
-        _ => current,
-    };
-
     public static string HeaderPath(RecordType type, string suffix) => suffix + "/" + type + suffix;
 
     public static string PagePath(RecordType type, string suffix) => HeaderPath(type, suffix) + DescriptionSuffix;
@@ -40,11 +29,11 @@ public class RegistryContol : Component
     /// </summary>
     public bool AddRecord(RecordType _recordType)
     {
-        string suffix = Suffix(Prefs.GetInt(StoredKeys.Language), lang);
+        string suffix = InventoryControl.Suffix(Prefs.GetInt(StoredKeys.Language), lang);
         string headerName = _recordType + suffix;
         string pageName = headerName + DescriptionSuffix;
-        GameObject? headerTemplate = Resources.Load<GameObject>(suffix + "/" + headerName);
-        GameObject? pageTemplate = Resources.Load<GameObject>(suffix + "/" + pageName);
+        GameObject? headerTemplate = Resources.Load<GameObject>(HeaderPath(_recordType, suffix));
+        GameObject? pageTemplate = Resources.Load<GameObject>(PagePath(_recordType, suffix));
         if (headerTemplate == null || pageTemplate == null || recordsParent == null || descriptionParent == null)
         {
             Log.Warning("Journal: no record " + (headerTemplate == null ? headerName : pageName) + " in " + suffix);
