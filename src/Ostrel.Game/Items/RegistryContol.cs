@@ -42,10 +42,10 @@ public class RegistryContol : Component
         lang = suffix;
 
         int before = records.Count;
-        GameObject header = Place(headerTemplate, recordsParent.Transform, headerName);
+        GameObject header = InventoryControl.PlaceCopy(World, headerTemplate, recordsParent.Transform, headerName);
         float height = Height(header);
         header.Transform.LocalPosition = new Vector3(0f, -(height * before), 0f);
-        GameObject page = Place(pageTemplate, descriptionParent.Transform, pageName);
+        GameObject page = InventoryControl.PlaceCopy(World, pageTemplate, descriptionParent.Transform, pageName);
 
         records.Add(new Record { recordType = _recordType, header = header, description = page });
         if (recordsParent.GetComponent<RectTransform>() is { } list)
@@ -95,16 +95,6 @@ public class RegistryContol : Component
         Record first = records[0];
         if (activeRecord != null && !ReferenceEquals(activeRecord, first)) DeactivateRecord();
         ActivateRecord(first);
-    }
-
-    private GameObject Place(GameObject template, Transform parent, string name)
-    {
-        GameObject copy = Instantiate(template, parent);
-        copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalRotation = Quaternion.Identity;
-        copy.Transform.LocalScale = Vector3.One;
-        copy.Name = name;
-        return copy;
     }
 
     private static float Height(GameObject header) => header.GetComponent<RectTransform>()?.Rect.Height ?? 0f;
