@@ -35,7 +35,8 @@ public class CEnemy : Component
             return;
         }
         float d = Vector3.Distance(player.Position, Transform.Position);
-        if (d > maxVisibilityDistance || InView() || timerCreate > 0f || d <= NearestCreation) return;
+        // The camera's projection last: most steps wait on the timer or the distance alone.
+        if (timerCreate > 0f || d > maxVisibilityDistance || d <= NearestCreation || InView()) return;
 
         timerCreate = Random.Range(minTimerCreate, maxTimerCreate);
         if (prefMonster == null) return;

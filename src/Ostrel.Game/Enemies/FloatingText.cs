@@ -31,7 +31,8 @@ public class FloatingText : Component
     internal void Shown()
     {
         if (crit && GetComponent<TextMesh>() is { } text) text.Color = CritColor;
-        player = FindWithTag("Player")?.Transform;
+        // A number shown again keeps the player it found: every hit would otherwise search the scene.
+        if (player == null) player = FindWithTag("Player")?.Transform;
         floatDirection = RandomDirection();
         Drift();
         if (ReturnTo == null) Destroy(GameObject, destroyDelay);

@@ -42,6 +42,7 @@ public class HealMonster : Component, IEnemyHit
     private static readonly Vector3 Lift = new(0f, 10f, 0f);
     private const float ThrowForce = 9000f;
     private const float OrdinaryNumberSeconds = 0.7f;
+    private static readonly string[] FlinchBools = ["HandL", "HeadH", "HeadH2", "HandR"];
 
     private int _fullHealth = 100;
     private GameObject? _lookedUp;
@@ -160,7 +161,7 @@ public class HealMonster : Component, IEnemyHit
             shocked -= dt;
             if (shocked < 0f)
             {
-                foreach (string b in new[] { "HandL", "HeadH", "HeadH2", "HandR" }) Anim?.SetBool(b, false);
+                foreach (string b in FlinchBools) Anim?.SetBool(b, false);
                 bool_shock = false;
             }
         }

@@ -23,6 +23,10 @@ public abstract class SegmentedBar : Component
 
     public float timerUpdate = FirstRefresh;
 
+    /// <summary>The enemies' nine segments, from 20 % up; the last lights at full health itself.</summary>
+    protected static readonly ImmutableArray<(int Percent, bool Inclusive)> Nine =
+        [(20, false), (30, false), (40, false), (50, false), (60, false), (70, false), (80, false), (90, false), (100, true)];
+
     /// <summary>The percent each segment needs, lowest first; an inclusive one lights at its value itself.</summary>
     protected abstract ImmutableArray<(int Percent, bool Inclusive)> Thresholds { get; }
 
@@ -76,9 +80,6 @@ public abstract class SegmentedBar : Component
 /// </summary>
 public class HealthBarEnemy : SegmentedBar
 {
-    private static readonly ImmutableArray<(int, bool)> Nine =
-        [(20, false), (30, false), (40, false), (50, false), (60, false), (70, false), (80, false), (90, false), (100, true)];
-
     public HPMonster2? SC_HM;
 
     /// <summary>The enemy read when there is no main monster: a zombie, an older monster.</summary>
@@ -113,9 +114,6 @@ public class HealthBarEnemy : SegmentedBar
 /// <summary>The boss's bar: it stays, unlit, after the boss falls.</summary>
 public class HealBossUI : SegmentedBar
 {
-    private static readonly ImmutableArray<(int, bool)> Nine =
-        [(20, false), (30, false), (40, false), (50, false), (60, false), (70, false), (80, false), (90, false), (100, true)];
-
     public Boss? SC_HM;
     public int HP_monster;
 

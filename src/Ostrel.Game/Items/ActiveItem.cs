@@ -75,26 +75,20 @@ public class ActiveItem : Component
         InventoryControl.SetTaps(panel.registryBtn, !on);
     }
 
-    public void OpenFullView()
-    {
-        if (!Link(out InventoryControl panel)) return;
-        InventoryControl.SetTaps(panel.closeBtn, false);
-        InventoryControl.SetTaps(fullViewBtn, false);
-        InventoryControl.SetTaps(panel.registryBtn, false);
-        model?.SetActive(false);
-        panel.AllItemsEnable(false);
-        fullView?.SetActive(true);
-    }
+    public void OpenFullView() => FullView(open: true);
 
-    public void CloseFullView()
+    public void CloseFullView() => FullView(open: false);
+
+    // While the full view shows, the model, the icons and the panel's buttons behind it are out of reach.
+    private void FullView(bool open)
     {
         if (!Link(out InventoryControl panel)) return;
-        InventoryControl.SetTaps(panel.closeBtn, true);
-        InventoryControl.SetTaps(fullViewBtn, true);
-        InventoryControl.SetTaps(panel.registryBtn, true);
-        model?.SetActive(true);
-        panel.AllItemsEnable(true);
-        fullView?.SetActive(false);
+        InventoryControl.SetTaps(panel.closeBtn, !open);
+        InventoryControl.SetTaps(fullViewBtn, !open);
+        InventoryControl.SetTaps(panel.registryBtn, !open);
+        model?.SetActive(!open);
+        panel.AllItemsEnable(!open);
+        fullView?.SetActive(open);
     }
 
     // The entry sits under the panel, so the panel is found upward even while it is hidden (a search by tag sees

@@ -59,13 +59,9 @@ public class InventoryControl : Component
         lang = Suffix(Prefs.GetInt(StoredKeys.Language), lang);
         string name = _itemType + lang;
         Log.Info(name);
-        if (Resources.Load<GameObject>(lang + "/" + name) is not { } entry || itemParent == null) return false;
+        if (Resources.Load<GameObject>(EntryPath(_itemType, lang)) is not { } entry || itemParent == null) return false;
 
-        GameObject copy = Instantiate(entry, itemParent);
-        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        copy.Transform.LocalScale = System.Numerics.Vector3.One;
-        copy.Name = name;
+        GameObject copy = PlaceCopy(World, entry, itemParent, name);
         copy.SetActive(true);
         inventoryItems.Add(new InventoryItems
         {
@@ -199,6 +195,17 @@ public class InventoryControl : Component
         Transform t = entry.Transform;
         int last = t.ChildCount > 3 ? 3 : 2;
         for (int i = 1; i <= last && i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(show);
+    }
+
+    /// <summary>A copy of a panel or journal template, named, sitting exactly at its parent's origin.</summary>
+    internal static GameObject PlaceCopy(World world, GameObject template, Transform parent, string name)
+    {
+        GameObject copy = world.Instantiate(template, parent);
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.Name = name;
+        return copy;
     }
 
     internal static void SetTaps(GameObject? button, bool taps)

@@ -19,17 +19,6 @@ public class RegistryContol : Component
     public Record? activeRecord;
     public string lang = "ru";
 
-    /// <summary>The language suffix the stored "language" gives; any other value keeps the last one.</summary>
-    public static string Suffix(int language, string current) => language switch
-    {
-        0 => "_ru",
-        1 => "_en",
-        2 => "_de",
-        3 => "_pl",
-        4 => "_uk",
-        _ => current,
-    };
-
     public static string HeaderPath(RecordType type, string suffix) => suffix + "/" + type + suffix;
 
     public static string PagePath(RecordType type, string suffix) => HeaderPath(type, suffix) + DescriptionSuffix;
@@ -40,11 +29,11 @@ public class RegistryContol : Component
     /// </summary>
     public bool AddRecord(RecordType _recordType)
     {
-        string suffix = Suffix(Prefs.GetInt(StoredKeys.Language), lang);
+        string suffix = InventoryControl.Suffix(Prefs.GetInt(StoredKeys.Language), lang);
         string headerName = _recordType + suffix;
         string pageName = headerName + DescriptionSuffix;
-        GameObject? headerTemplate = Resources.Load<GameObject>(suffix + "/" + headerName);
-        GameObject? pageTemplate = Resources.Load<GameObject>(suffix + "/" + pageName);
+        GameObject? headerTemplate = Resources.Load<GameObject>(HeaderPath(_recordType, suffix));
+        GameObject? pageTemplate = Resources.Load<GameObject>(PagePath(_recordType, suffix));
         if (headerTemplate == null || pageTemplate == null || recordsParent == null || descriptionParent == null)
         {
             Log.Warning("Journal: no record " + (headerTemplate == null ? headerName : pageName) + " in " + suffix);
@@ -53,10 +42,10 @@ public class RegistryContol : Component
         lang = suffix;
 
         int before = records.Count;
-        GameObject header = Place(headerTemplate, recordsParent.Transform, headerName);
+        GameObject header = InventoryControl.PlaceCopy(World, headerTemplate, recordsParent.Transform, headerName);
         float height = Height(header);
         header.Transform.LocalPosition = new Vector3(0f, -(height * before), 0f);
-        GameObject page = Place(pageTemplate, descriptionParent.Transform, pageName);
+        GameObject page = InventoryControl.PlaceCopy(World, pageTemplate, descriptionParent.Transform, pageName);
 
         records.Add(new Record { recordType = _recordType, header = header, description = page });
         if (recordsParent.GetComponent<RectTransform>() is { } list)
@@ -106,16 +95,6 @@ public class RegistryContol : Component
         Record first = records[0];
         if (activeRecord != null && !ReferenceEquals(activeRecord, first)) DeactivateRecord();
         ActivateRecord(first);
-    }
-
-    private GameObject Place(GameObject template, Transform parent, string name)
-    {
-        GameObject copy = Instantiate(template, parent);
-        copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalRotation = Quaternion.Identity;
-        copy.Transform.LocalScale = Vector3.One;
-        copy.Name = name;
-        return copy;
     }
 
     private static float Height(GameObject header) => header.GetComponent<RectTransform>()?.Rect.Height ?? 0f;

@@ -25,9 +25,12 @@ public class OstrelMapFollow : Component
     public float doubleX = 1.01f;
     public float doubleY = 1.01f;
 
+    private RectTransform? _rt;
+
     protected override void FixedUpdate()
     {
-        if (Player == null || GetComponent<RectTransform>() is not { } rt) return;
+        _rt ??= GetComponent<RectTransform>();
+        if (Player == null || _rt is not { } rt) return;
         Vector3 p = Player.LocalPosition;
         rt.AnchoredPosition = new Vector2(p.X * doubleX + xP, p.Z * doubleY + yP);
     }

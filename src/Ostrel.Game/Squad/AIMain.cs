@@ -114,10 +114,7 @@ public class AIMain : Component
             timerSee -= dt;
             return;
         }
-        anim?.SetBool("Ready", false);
-        anim?.SetBool("Fire", false);
-        ResetPosMove();
-        StopFighting();
+        GiveUp();
     }
 
     private void Fight(float dt)
@@ -125,10 +122,7 @@ public class AIMain : Component
         if (FindMonster == null || FindMonster.Heal < 1)
         {
             if (FindMonster != null) FindMonster.Death();
-            anim?.SetBool("Ready", false);
-            anim?.SetBool("Fire", false);
-            ResetPosMove();
-            StopFighting();
+            GiveUp();
             return;
         }
 
@@ -161,6 +155,14 @@ public class AIMain : Component
         anim?.SetBool("Ready", true);
         SetSpeed(FightSpeed);
         if (agent != null && agent.Enabled) agent.SetDestination(TrMonster.Position);
+    }
+
+    private void GiveUp()
+    {
+        anim?.SetBool("Ready", false);
+        anim?.SetBool("Fire", false);
+        ResetPosMove();
+        StopFighting();
     }
 
     /// <summary>

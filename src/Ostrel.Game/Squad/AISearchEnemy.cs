@@ -45,10 +45,7 @@ public class AISearchEnemy : Component
             if (mate != null && mate.AIHeal >= 1 && sc_HealMonster != null) sc_HealMonster.AttackAI(friend!);
             return;
         }
-        if (c.CompareTag("Player") && sc_HealMonster != null)
-        {
-            GameObject? player = FindWithTag("GlobalSettings")?.GetComponent<GlobalSettings>()?.Player;
-            if (player != null) sc_HealMonster.AttackPl(player);
-        }
+        // Woken only while idle, so a monster already after someone looks nothing up frame by frame.
+        if (c.CompareTag("Player")) sc_HealMonster?.Wake();
     }
 }
