@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     // the layer matrix, ignored pairs.
     private int _triggerStamp;
     private int _seenTriggerStamp = -1;
-    private int _seenComponents = -1;
+    private int _seenRoster = -1;
 
     /// <summary>
     /// After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit. A pair
@@ -80,12 +80,13 @@ public sealed partial class PhysicsWorld
             if (!b.Moved) continue;
             foreach (ColliderState c in b.Colliders) _movedShapes.AddRange(c.Shapes);
         }
-        // A listener added or taken away changes which pairs are kept: the component count tells.
-        int components = _world.Activation.All.Count;
-        bool listenersChanged = _triggerStamp != _seenTriggerStamp || components != _seenComponents;
+        // A listener added or taken away changes which pairs are kept. A count of components would miss one going
+        // as another comes in the same frame; the roster's version does not.
+        int roster = _world.Activation.RosterVersion;
+        bool listenersChanged = _triggerStamp != _seenTriggerStamp || roster != _seenRoster;
         bool full = listenersChanged || _movedShapes.Count > MovedShapesLimit;
         _seenTriggerStamp = _triggerStamp;
-        _seenComponents = components;
+        _seenRoster = roster;
         // Listeners come and go with components and bodies, and every such change asks each collider anew.
         if (listenersChanged)
         {
