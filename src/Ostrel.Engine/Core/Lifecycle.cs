@@ -27,10 +27,14 @@ internal sealed class Lifecycle
 
     public IReadOnlyList<Component> All => _all;
 
+    /// <summary>Changes whenever a component is registered or one leaves <see cref="All"/>.</summary>
+    public int RosterVersion { get; private set; }
+
     public void Register(Component c)
     {
         c.Sequence = NextSequence();
         _all.Add(c);
+        RosterVersion++;
         if (c.Hooks.Has(Hook.FixedUpdate)) _fixed.Add(c);
         if (c.Hooks.Has(Hook.Update)) _update.Add(c);
         if (c.Hooks.Has(Hook.LateUpdate)) _late.Add(c);
@@ -323,7 +327,7 @@ internal sealed class Lifecycle
 
     private void Compact()
     {
-        _all.RemoveAll(IsGone);
+        if (_all.RemoveAll(IsGone) > 0) RosterVersion++;
         _fixed.RemoveAll(IsGone);
         _update.RemoveAll(IsGone);
         _late.RemoveAll(IsGone);

@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     // the layer matrix, ignored pairs.
     private int _triggerStamp;
     private int _seenTriggerStamp = -1;
-    private int _seenComponents = -1;
+    private int _seenRoster = -1;
 
     /// <summary>
     /// After each step: every trigger's overlaps, diffed with the previous step's into enter, stay and exit. A pair
@@ -80,12 +80,13 @@ public sealed partial class PhysicsWorld
             if (!b.Moved) continue;
             foreach (ColliderState c in b.Colliders) _movedShapes.AddRange(c.Shapes);
         }
-        // A listener added or taken away changes which pairs are kept: the component count tells.
-        int components = _world.Activation.All.Count;
-        bool listenersChanged = _triggerStamp != _seenTriggerStamp || components != _seenComponents;
+        // A listener added or taken away changes which pairs are kept. A count of components would miss one going
+        // as another comes in the same frame; the roster's version does not.
+        int roster = _world.Activation.RosterVersion;
+        bool listenersChanged = _triggerStamp != _seenTriggerStamp || roster != _seenRoster;
         bool full = listenersChanged || _movedShapes.Count > MovedShapesLimit;
         _seenTriggerStamp = _triggerStamp;
-        _seenComponents = components;
+        _seenRoster = roster;
         // Listeners come and go with components and bodies, and every such change asks each collider anew.
         if (listenersChanged)
         {
@@ -267,12 +268,15 @@ public sealed partial class PhysicsWorld
         _collisions.Add(pending);
     }
 
-    private static bool Listens(Collider c, Hook hook)
+    private const Hook TriggerHooks = Hook.OnTriggerEnter | Hook.OnTriggerStay | Hook.OnTriggerExit;
+
+    /// <summary>Whether any of <paramref name="hooks"/> is heard on the collider's object or on its rigid body's.</summary>
+    private static bool Listens(Collider c, Hook hooks)
     {
         if (c.IsDestroyed) return false;
-        if (AnyCollisionHook(c.GameObject, hook)) return true;
+        if (AnyHook(c.GameObject, hooks)) return true;
         GameObject? body = BodyObject(c);
-        return body != null && body != c.GameObject && AnyCollisionHook(body, hook);
+        return body != null && body != c.GameObject && AnyHook(body, hooks);
     }
 
     private bool _solidHearsTriggers = true;
@@ -294,35 +298,17 @@ public sealed partial class PhysicsWorld
         if (s.HearsSeen != _listenGeneration)
         {
             s.HearsSeen = _listenGeneration;
-            s.HearsTriggers = ListensTrigger(s.Collider);
+            s.HearsTriggers = Listens(s.Collider, TriggerHooks);
         }
         return s.HearsTriggers;
     }
 
-    private static bool ListensTrigger(Collider c)
-    {
-        if (AnyTriggerHook(c.GameObject)) return true;
-        GameObject? body = BodyObject(c);
-        return body != null && body != c.GameObject && AnyTriggerHook(body);
-    }
-
-    private static bool AnyTriggerHook(GameObject o)
+    private static bool AnyHook(GameObject o, Hook hooks)
     {
         IReadOnlyList<Component> comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            HookSet hooks = comps[i].Hooks;
-            if (hooks.Has(Hook.OnTriggerEnter) || hooks.Has(Hook.OnTriggerStay) || hooks.Has(Hook.OnTriggerExit)) return true;
-        }
-        return false;
-    }
-
-    private static bool AnyCollisionHook(GameObject o, Hook hook)
-    {
-        IReadOnlyList<Component> comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i].Hooks.Has(hook)) return true;
+            if (comps[i].Hooks.Has(hooks)) return true;
         }
         return false;
     }

@@ -45,7 +45,7 @@ public sealed class SettingsStore
         {
             store.Parse(bytes, store._values, new List<string>());
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (IsDamage(e))
         {
             store._values.Clear();
             log.Warning($"Settings bytes are damaged ({e.Message}).");
@@ -83,30 +83,10 @@ public sealed class SettingsStore
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
 
     /// <summary>A NaN or an infinity is no setting: it is refused and the key reads as absent.</summary>
-    public void SetFloat(string key, float value)
-    {
-        if (float.IsFinite(value))
-        {
-            Set(key, new Value(Kind.Float, 0, value, null));
-            return;
-        }
-        ArgumentNullException.ThrowIfNull(key);
-        _log.Warning($"Setting '{key}' refused: {value.ToString(CultureInfo.InvariantCulture)} is not a number the game can use.");
-        DeleteKey(key);
-    }
+    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
 
     /// <summary>Text that is not whole UTF-16 (a lone surrogate) cannot be written to the file, so it is refused.</summary>
-    public void SetString(string key, string? value)
-    {
-        value ??= "";
-        if (!IsWholeText(value))
-        {
-            ArgumentNullException.ThrowIfNull(key);
-            _log.Warning($"Setting '{Printable(key)}' refused: its text has a broken character.");
-            return;
-        }
-        Set(key, new Value(Kind.String, 0, 0f, value));
-    }
+    public void SetString(string key, string? value) => Set(key, new Value(Kind.String, 0, 0f, value ?? ""));
 
     /// <summary>One key and its typed value for <see cref="SetMany"/>.</summary>
     public readonly struct Setting
@@ -136,27 +116,7 @@ public sealed class SettingsStore
         foreach (Setting s in settings)
         {
             if (s.Key == null) throw new ArgumentException("A setting without a key.", nameof(settings));
-            // The same refusals as the single writers: nothing is kept that the file could not hold.
-            if (!IsWholeText(s.Key))
-            {
-                _log.Warning($"Setting '{Printable(s.Key)}' refused: its name has a broken character.");
-                continue;
-            }
-            Value v = s.Stored;
-            if (v.Kind == Kind.Float && !float.IsFinite(v.Float))
-            {
-                _log.Warning($"Setting '{s.Key}' refused: {v.Float.ToString(CultureInfo.InvariantCulture)} is not a number the game can use.");
-                changed |= _values.Remove(s.Key);
-                continue;
-            }
-            if (v.Kind == Kind.String && !IsWholeText(v.Str ?? ""))
-            {
-                _log.Warning($"Setting '{Printable(s.Key)}' refused: its text has a broken character.");
-                continue;
-            }
-            if (_values.TryGetValue(s.Key, out Value old) && old == v) continue;
-            _values[s.Key] = v;
-            changed = true;
+            changed |= Put(s.Key, s.Stored);
         }
         if (changed) Save();
     }
@@ -175,14 +135,30 @@ public sealed class SettingsStore
     private void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (Put(key, value)) Save();
+    }
+
+    // Every writer's refusals: nothing is kept that the file could not hold. True when memory changed.
+    private bool Put(string key, in Value value)
+    {
         if (!IsWholeText(key))
         {
             _log.Warning($"Setting '{Printable(key)}' refused: its name has a broken character.");
-            return;
+            return false;
         }
-        if (_values.TryGetValue(key, out Value old) && old == value) return;
+        if (value.Kind == Kind.Float && !float.IsFinite(value.Float))
+        {
+            _log.Warning($"Setting '{key}' refused: {value.Float.ToString(CultureInfo.InvariantCulture)} is not a number the game can use.");
+            return _values.Remove(key);
+        }
+        if (value.Kind == Kind.String && !IsWholeText(value.Str ?? ""))
+        {
+            _log.Warning($"Setting '{Printable(key)}' refused: its text has a broken character.");
+            return false;
+        }
+        if (_values.TryGetValue(key, out Value old) && old == value) return false;
         _values[key] = value;
-        Save();
+        return true;
     }
 
     /// <summary>
@@ -293,7 +269,7 @@ public sealed class SettingsStore
         {
             Parse(bytes, _values, dropped);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (IsDamage(e))
         {
             _values.Clear();
             KeepDamaged(path, e.Message, move: true);
@@ -444,6 +420,10 @@ public sealed class SettingsStore
 
     private static bool IsFileTrouble(Exception e) =>
         e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException;
+
+    // What the reader throws at a file that is not one the writer wrote.
+    private static bool IsDamage(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or ArgumentException;
 
     private static bool IsWholeText(string s)
     {

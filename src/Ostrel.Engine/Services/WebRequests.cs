@@ -82,20 +82,12 @@ public sealed class WebRequests : IDisposable
     private static bool IsLoopback(Uri uri) => IPAddress.TryParse(uri.IdnHost, out IPAddress? ip) && IPAddress.IsLoopback(ip);
 
     /// <summary>A GET of a text or a file.</summary>
-    public WebRequest Get(string url, TimeSpan timeout, long maxBytes)
-    {
-        if (RefuseReason(url) is { } refused) return new WebRequest(url ?? "", refused);
-        Uri uri = new(url);
-        return new WebRequest(url, Fetch(uri, timeout, maxBytes));
-    }
+    public WebRequest Get(string url, TimeSpan timeout, long maxBytes) =>
+        RefuseReason(url) is { } refused ? new WebRequest(url ?? "", refused) : new WebRequest(url, Fetch(new Uri(url), timeout, maxBytes));
 
     /// <summary>A GET of a picture, decoded when no side is over <paramref name="maxSide"/>.</summary>
-    public WebRequest GetTexture(string url, TimeSpan timeout, long maxBytes, int maxSide)
-    {
-        if (RefuseReason(url) is { } refused) return new WebRequest(url ?? "", refused);
-        Uri uri = new(url);
-        return new WebRequest(url, FetchTexture(uri, timeout, maxBytes, maxSide));
-    }
+    public WebRequest GetTexture(string url, TimeSpan timeout, long maxBytes, int maxSide) =>
+        RefuseReason(url) is { } refused ? new WebRequest(url ?? "", refused) : new WebRequest(url, FetchTexture(new Uri(url), timeout, maxBytes, maxSide));
 
     private async Task<WebRequest.Outcome> Fetch(Uri uri, TimeSpan timeout, long maxBytes)
     {
@@ -105,8 +97,9 @@ public sealed class WebRequests : IDisposable
 
     private async Task<WebRequest.Outcome> FetchTexture(Uri uri, TimeSpan timeout, long maxBytes, int maxSide)
     {
-        HttpReply reply = await _port.GetAsync(uri, timeout, maxBytes, _shutdown.Token).ConfigureAwait(false);
-        if (!reply.Ok) return new WebRequest.Outcome(reply, null, reply.Error);
+        WebRequest.Outcome fetched = await Fetch(uri, timeout, maxBytes).ConfigureAwait(false);
+        HttpReply reply = fetched.Reply;
+        if (!reply.Ok) return fetched;
         Texture2D? t = ImageDecoder.Decode(reply.Body, maxSide, out string error);
         if (t != null) t.Name = uri.AbsolutePath;
         return new WebRequest.Outcome(reply, t, t == null ? error : "");

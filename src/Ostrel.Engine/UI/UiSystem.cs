@@ -394,23 +394,16 @@ public sealed class UiSystem
     {
         list.Clear();
         Prepare();
-        // Two walks in the same order: the first finds the last shown window backdrop, the second draws from it on.
-        int counted = 0, from = 0;
+        // What lies under the last shown window backdrop is covered by it: dropped once the walk is done.
+        int from = 0;
         foreach (Canvas c in _roots)
         {
-            if (c.IsActiveAndEnabled) DrawIn(null, c.Transform, 1f, default, false, ref counted, ref from);
+            if (c.IsActiveAndEnabled) DrawIn(list, c.Transform, 1f, default, false, ref from);
         }
-        int skip = from;
-        counted = 0;
-        foreach (Canvas c in _roots)
-        {
-            if (c.IsActiveAndEnabled) DrawIn(list, c.Transform, 1f, default, false, ref counted, ref skip);
-        }
+        if (from > 0) list.Commands.RemoveRange(0, from);
     }
 
-    // With no list it only counts the graphics it would draw and notes where the last backdrop stands; with a list
-    // it emits the graphics from that place on.
-    private static void DrawIn(UiDrawList? list, Transform t, float alpha, Rect clip, bool clipped, ref int counted, ref int from)
+    private static void DrawIn(UiDrawList list, Transform t, float alpha, Rect clip, bool clipped, ref int from)
     {
         GameObject g = t.GameObject;
         if (!g.ActiveInHierarchy) return;
@@ -427,16 +420,9 @@ public sealed class UiSystem
         if (rt != null && g.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.DrawnColor.A * alpha > 0f
             && (!clipped || clip.Overlaps(rt.ScreenBounds())))
         {
-            if (list == null)
-            {
-                if (graphic.HidesBelow) from = counted;
-            }
-            else if (counted >= from)
-            {
-                graphic.Emit(list, new UiDrawContext(alpha, clip, clipped));
-            }
-            counted++;
+            if (graphic.HidesBelow) from = list.Commands.Count;
+            graphic.Emit(list, new UiDrawContext(alpha, clip, clipped));
         }
-        for (int i = 0; i < t.ChildCount; i++) DrawIn(list, t.GetChild(i), alpha, clip, clipped, ref counted, ref from);
+        for (int i = 0; i < t.ChildCount; i++) DrawIn(list, t.GetChild(i), alpha, clip, clipped, ref from);
     }
 }

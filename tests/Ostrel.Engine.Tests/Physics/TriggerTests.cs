@@ -314,6 +314,36 @@ public class TriggerTests
         Assert.Equal(["Enter:Zone", "Stay:Zone", "Stay:Zone"], probe.Events);
     }
 
+    [Fact]
+    public void StillPair_ListenerAddedAsAnotherComponentGoes_StillHearsTheEnter()
+    {
+        using var f = new SceneFixture();
+        (_, GameObject crate) = StillPair(f);
+        crate.AddComponent<Quiet>();
+        Swap swap = crate.AddComponent<Swap>();
+        f.Steps(2);
+        // In one frame, one component out and one in: as many as before, but a new listener among them.
+        swap.Now = true;
+        f.Steps(4);
+        ContactProbe probe = crate.GetComponent<ContactProbe>()!;
+        Assert.Equal(["Enter:Zone", "Stay:Zone", "Stay:Zone"], probe.Events);
+    }
+
+    private sealed class Quiet : Component;
+
+    private sealed class Swap : Component
+    {
+        public bool Now;
+
+        protected override void Update()
+        {
+            if (!Now) return;
+            Now = false;
+            Destroy(GetComponent<Quiet>());
+            GameObject.AddComponent<ContactProbe>();
+        }
+    }
+
     [Theory]
     [InlineData("layer matrix")]
     [InlineData("object layer")]
