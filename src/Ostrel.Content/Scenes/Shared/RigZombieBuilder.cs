@@ -35,10 +35,7 @@ public static class RigZombieBuilder
         Dictionary<string, Transform> pose = PoseBones(root.Transform, p, out Animator anim);
         brain.Anim = anim;
 
-        GameObject model = Templates.Of(scene.World).Place("Zombie", at, yaw, root.Transform);
-        model.Name = BodyName;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
+        GameObject model = BodyParts.Model(Templates.Of(scene.World), "Zombie", root, BodyName);
         foreach (string bone in Humanoid.Bones)
         {
             GameObject b = SceneLookup.Need(model.Transform, Physical.RigPath(bone)).GameObject;
