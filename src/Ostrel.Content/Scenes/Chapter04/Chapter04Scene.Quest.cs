@@ -62,9 +62,8 @@ public sealed partial class Chapter04Scene
     protected override void BuildQuest(Scene scene, ChapterCoreParts core, QuestPanelParts quest)
     {
         Transform root = scene.CreateObject(QuestNames.Root).Transform;
-        var kit = new ModelKit();
         Garage(scene, root, core);
-        DialLock(scene, root, kit, core);
+        DialLock(scene, root, core);
         CodeHints(scene, root);
         Man01Scene(scene, root, core);
     }
@@ -122,7 +121,7 @@ public sealed partial class Chapter04Scene
         return zombie;
     }
 
-    private static void DialLock(Scene scene, Transform root, ModelKit kit, ChapterCoreParts core)
+    private static void DialLock(Scene scene, Transform root, ChapterCoreParts core)
     {
         GameObject closed = Need(scene, LockedDoor);
         Transform standAt = Need(scene, Marks.Path(Marks.LockPoint)).Transform;
