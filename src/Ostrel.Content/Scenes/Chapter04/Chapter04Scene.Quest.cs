@@ -96,7 +96,7 @@ public sealed partial class Chapter04Scene
         item106 garage = core.Record.GetComponent<item106>() ?? core.Record.GameObject.AddComponent<item106>();
         for (int i = 0; i < GarageZombiePlaces.Length; i++)
         {
-            GameObject zombie = HiddenZombie(scene, group, "Zombie" + i, mouth.Position + new Vector3(0f, 0f, 2.3f) + GarageZombiePlaces[i], core);
+            GameObject zombie = HiddenZombie(scene, group, "Zombie" + i, mouth.Position + new Vector3(0f, 0f, 2.3f) + GarageZombiePlaces[i]);
             garage._Zombies.Add(zombie);
         }
         garage._audioSource = pour;
@@ -105,18 +105,12 @@ public sealed partial class Chapter04Scene
         garage.ShowObject.Add(light);
     }
 
-    /// <summary>
-    /// A zombie waiting in the dark, hidden until released: the zombie's model, its hit boxes tagged for the shots,
-    /// and its brain aimed at the player. (The zombie's own builder takes this place once the zombies are built.)
-    /// </summary>
-    private static GameObject HiddenZombie(Scene scene, Transform parent, string name, Vector3 at, ChapterCoreParts core)
+    /// <summary>A copy of the district's zombie waiting in the dark, hidden until released.</summary>
+    private static GameObject HiddenZombie(Scene scene, Transform parent, string name, Vector3 at)
     {
-        GameObject zombie = Templates.Of(scene.World).Place("Zombie", at, 180f, parent);
+        GameObject template = Need(scene, ZombieBuilder.TemplatesName + "/" + ZombieBuilder.TemplateName);
+        GameObject zombie = scene.World.Instantiate(template, at, Rot.Euler(0f, 180f, 0f), parent);
         zombie.Name = name;
-        zombie.Tag = EnemyKinds.ZombieTag;
-        foreach (Collider c in zombie.GetComponentsInChildren<Collider>(includeInactive: true)) c.GameObject.Tag = EnemyKinds.ZombieTag;
-        Zombie0AI brain = zombie.AddComponent<Zombie0AI>();
-        brain.Player = core.Player.Root;
         zombie.SetActive(false);
         return zombie;
     }
