@@ -125,17 +125,10 @@ public sealed class ZombieBuilder
         return spawner;
     }
 
-    /// <summary>An ambush: a box of <paramref name="size"/> round <paramref name="centre"/> (layer 2) that sets a zombie at each of <paramref name="points"/>.</summary>
-    public trapTrigger Trap(string name, Vector3 centre, Vector3 size, IEnumerable<Transform> points)
+    /// <summary>An ambush: a box of <paramref name="size"/> standing at <paramref name="floor"/> under <paramref name="parent"/> (layer 2) that sets a zombie at each of <paramref name="points"/>.</summary>
+    public trapTrigger Trap(string name, Transform parent, Vector3 floor, Vector3 size, IEnumerable<Transform> points)
     {
-        GameObject o = _scene.CreateObject(name);
-        o.Layer = LayerMask.IgnoreRaycast;
-        o.Transform.Position = centre;
-        BoxCollider box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        trapTrigger trap = o.AddComponent<trapTrigger>();
+        trapTrigger trap = LevelFlowKit.Zone<trapTrigger>(parent, name, floor, size);
         trap._prefMonster = Template;
         trap.Points = [.. points];
         return trap;
