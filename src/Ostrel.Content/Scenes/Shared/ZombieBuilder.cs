@@ -141,7 +141,7 @@ public sealed class ZombieBuilder
     /// </summary>
     public SoundMonster SoundRings(string name, Vector3 centre, (float Radius, float In, float Out)[] rings, AudioClip sound)
     {
-        GameObject main = Ring(_scene.CreateObject(name), centre, rings[0].Radius);
+        GameObject main = BodyParts.SphereZone(_scene.CreateObject(name), centre, rings[0].Radius);
         AudioSource source = main.AddComponent<AudioSource>();
         source.Clip = sound;
         source.Loop = true;
@@ -152,7 +152,7 @@ public sealed class ZombieBuilder
         SoundMonster first = null!;
         for (int v = 0; v < rings.Length; v++)
         {
-            GameObject o = v == 0 ? main : Ring(new GameObject(main.Transform, "Ring" + v), centre, rings[v].Radius);
+            GameObject o = v == 0 ? main : BodyParts.SphereZone(new GameObject(main.Transform, "Ring" + v), centre, rings[v].Radius);
             SoundMonster ring = o.AddComponent<SoundMonster>();
             ring.variant = v;
             ring.maxvolume = rings[v].In;
@@ -162,8 +162,6 @@ public sealed class ZombieBuilder
         }
         return first;
     }
-
-    private static GameObject Ring(GameObject o, Vector3 centre, float radius) => BodyParts.SphereZone(o, centre, radius);
 
     private static AudioSource Voice(GameObject root, string name, float volume) => BodyParts.Voice(root, name, 1.6f, volume, 40f);
 
