@@ -291,20 +291,17 @@ public static class SurroundingsKit
         glow.Range = 9f * size;
 
         // Smoke over the flames: soft glows that keep facing the camera.
-        GameObject smoke = Parts.Node(parent, name + "Smoke", at + new Vector3(0f, 2.4f * size + 0.8f, 0f));
-        SpriteRenderer puff = smoke.AddComponent<SpriteRenderer>();
-        puff.Sprite = SpriteBank.Shared["Puff"];
-        puff.Color = new Color(0.9f, 0.88f, 0.85f, 0.55f);
-        smoke.Transform.LocalScale = new Vector3(3.5f * size, 3.5f * size, 1f);
-        smoke.AddComponent<SpriteLookPlayer>();
+        SpriteLookPlayer smoke = Puff(parent, name + "Smoke", at + new Vector3(0f, 2.4f * size + 0.8f, 0f), new Color(0.9f, 0.88f, 0.85f, 0.55f), 3.5f * size);
         smoke.Transform.SetParent(o.Transform, worldPositionStays: true);
         return o;
     }
 
     /// <summary>A glow that turns to face the camera, on a lamp or a fire.</summary>
-    public static SpriteLookPlayer Glow(Scene scene, string name, Vector3 at, Color color, float size)
+    public static SpriteLookPlayer Glow(Scene scene, string name, Vector3 at, Color color, float size) => Puff(Root(scene), name, at, color, size);
+
+    private static SpriteLookPlayer Puff(Transform parent, string name, Vector3 at, Color color, float size)
     {
-        GameObject o = Parts.Node(Root(scene), name, at);
+        GameObject o = Parts.Node(parent, name, at);
         SpriteRenderer s = o.AddComponent<SpriteRenderer>();
         s.Sprite = SpriteBank.Shared["Puff"];
         s.Color = color;
