@@ -1,5 +1,4 @@
 using Ostrel.Game;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Ostrel.Content.Text;
@@ -11,14 +10,7 @@ public static class BarrierText
 
     /// <summary>The sign's lines in the order of <see cref="LanguageCodes.All"/>; a fresh array on every call.</summary>
     /// <exception cref="InvalidDataException">The file is missing, or a language has no line.</exception>
-    public static string[] Lines()
-    {
-        string resource = $"{typeof(BarrierText).Namespace}.{ResourceName}.json";
-        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
-            ?? throw new InvalidDataException($"Barrier sign: resource '{resource}' is not embedded.");
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return Parse(reader.ReadToEnd());
-    }
+    public static string[] Lines() => Parse(TextTable.Embedded(ResourceName + ".json"));
 
     /// <exception cref="InvalidDataException">The text is not a table of one line per language under "sign"; the message says where.</exception>
     public static string[] Parse(string json)

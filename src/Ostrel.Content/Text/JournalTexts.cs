@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using RecordType = Ostrel.Game.RecordTypes.RecordType;
 
@@ -40,12 +39,5 @@ public static class JournalTexts
         return table;
     }
 
-    private static IReadOnlyDictionary<string, IReadOnlyDictionary<RecordType, Entry>> Read()
-    {
-        string resource = $"{typeof(JournalTexts).Namespace}.{ResourceName}";
-        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
-            ?? throw new InvalidDataException($"Resource '{resource}' is not embedded.");
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return Parse(reader.ReadToEnd());
-    }
+    private static IReadOnlyDictionary<string, IReadOnlyDictionary<RecordType, Entry>> Read() => Parse(TextTable.Embedded(ResourceName));
 }

@@ -1,5 +1,4 @@
 using Ostrel.Game;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Ostrel.Content.Text;
@@ -50,12 +49,5 @@ public static class PickupTexts
         return table;
     }
 
-    private static IReadOnlyDictionary<string, string[]> Read()
-    {
-        string resource = $"{typeof(PickupTexts).Namespace}.{ResourceName}";
-        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
-            ?? throw new InvalidDataException($"Resource '{resource}' is not embedded.");
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return Parse(reader.ReadToEnd());
-    }
+    private static IReadOnlyDictionary<string, string[]> Read() => Parse(TextTable.Embedded(ResourceName));
 }

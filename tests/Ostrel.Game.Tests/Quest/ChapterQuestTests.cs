@@ -59,6 +59,21 @@ public class ChapterQuestTests
     }
 
     [Fact]
+    public void Chapter04_ReleasedGarageZombie_WalksOutOfTheGarage()
+    {
+        using var c = new ChapterQuest("04");
+        c.StandAt(c.Need("City/Markers/" + Chapter04Scene.Marks.GaragePoint).Transform.Position);
+        c.UseFromInventory(106);
+        c.Controller.Inventory_P();
+        GameObject first = c.Need("Quest/GarageZombies/Zombie0");
+        Vector3 hidden = first.Transform.Position;
+
+        c.Seconds(4f);
+        Assert.True(first.ActiveSelf);
+        Assert.True(Vector3.Distance(hidden, first.Transform.Position) > 1f, "the zombie comes out after the squad");
+    }
+
+    [Fact]
     public void Chapter04_LockSetToTheCode_OpensTheWorkshopDoor()
     {
         using var c = new ChapterQuest("04");

@@ -114,24 +114,25 @@ public sealed partial class Chapter03Scene
     {
         GameObject shed = Parts.Node(root, QuestNames.Shed, ShedAt);
         Color planks = Palette.Wood.Mix(Palette.Concrete, 0.35f);
+        // The walls, the door's two sides among them; each is solid too.
+        (Vector3 At, Vector3 Size)[] walls =
+        [
+            (new Vector3(-1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f)),
+            (new Vector3(1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f)),
+            (new Vector3(0f, 1.3f, 1.45f), new Vector3(3f, 2.6f, 0.1f)),
+            (new Vector3(-1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f)),
+            (new Vector3(1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f)),
+        ];
         Parts.Show(shed, Parts.Build("Shed", b =>
         {
             using (b.Paint(planks))
             {
-                b.Box(new Vector3(-1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f));
-                b.Box(new Vector3(1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f));
-                b.Box(new Vector3(0f, 1.3f, 1.45f), new Vector3(3f, 2.6f, 0.1f));
-                b.Box(new Vector3(-1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f));
-                b.Box(new Vector3(1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f));
+                foreach ((Vector3 at, Vector3 size) in walls) b.Box(at, size);
                 b.Box(new Vector3(0f, 2.4f, -1.45f), new Vector3(1.4f, 0.4f, 0.1f));
             }
             using (b.Paint(Palette.Rust.Shade(0.8f))) b.Box(new Vector3(0f, 2.65f, 0f), new Vector3(3.3f, 0.1f, 3.3f));
         }));
-        Physical.Solid(shed, new Vector3(-1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f));
-        Physical.Solid(shed, new Vector3(1.45f, 1.3f, 0f), new Vector3(0.1f, 2.6f, 3f));
-        Physical.Solid(shed, new Vector3(0f, 1.3f, 1.45f), new Vector3(3f, 2.6f, 0.1f));
-        Physical.Solid(shed, new Vector3(-1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f));
-        Physical.Solid(shed, new Vector3(1.1f, 1.3f, -1.45f), new Vector3(0.8f, 2.6f, 0.1f));
+        foreach ((Vector3 at, Vector3 size) in walls) Physical.Solid(shed, at, size);
 
         Mesh door = Parts.Build("ShedDoor", b =>
         {

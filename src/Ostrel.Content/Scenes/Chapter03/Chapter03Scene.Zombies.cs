@@ -36,7 +36,7 @@ public sealed partial class Chapter03Scene
         Transform trapAt = Need(scene, Marks.Path(Marks.ZombieTrap)).Transform;
         Transform[] points = [.. Marks.TrapPoints.Select(p => Need(scene, Marks.Path(p)).Transform)];
         // Across the whole crossing, so no way north passes it.
-        zombies.Trap(Marks.ZombieTrap, trapAt.Position, new Vector3(2f * StreetHalf, 3f, 3f), points).Transform.SetParent(group.Transform);
+        zombies.Trap(Marks.ZombieTrap, group.Transform, trapAt.Position, new Vector3(2f * StreetHalf, 3f, 3f), points);
 
         Transform ringsAt = Need(scene, Marks.Path(Marks.SoundZone)).Transform;
         zombies.SoundRings(SoundRingsName, ringsAt.Position, Rings, SoundBank.Shared["ZombieGroan2"]).Transform.SetParent(group.Transform);

@@ -62,9 +62,8 @@ public sealed partial class Chapter04Scene
     protected override void BuildQuest(Scene scene, ChapterCoreParts core, QuestPanelParts quest)
     {
         Transform root = scene.CreateObject(QuestNames.Root).Transform;
-        var kit = new ModelKit();
         Garage(scene, root, core);
-        DialLock(scene, root, kit, core);
+        DialLock(scene, root, core);
         CodeHints(scene, root);
         Man01Scene(scene, root, core);
     }
@@ -97,7 +96,7 @@ public sealed partial class Chapter04Scene
         item106 garage = core.Record.GetComponent<item106>() ?? core.Record.GameObject.AddComponent<item106>();
         for (int i = 0; i < GarageZombiePlaces.Length; i++)
         {
-            GameObject zombie = HiddenZombie(scene, group, "Zombie" + i, mouth.Position + new Vector3(0f, 0f, 2.3f) + GarageZombiePlaces[i], core);
+            GameObject zombie = HiddenZombie(scene, group, "Zombie" + i, mouth.Position + new Vector3(0f, 0f, 2.3f) + GarageZombiePlaces[i]);
             garage._Zombies.Add(zombie);
         }
         garage._audioSource = pour;
@@ -106,23 +105,17 @@ public sealed partial class Chapter04Scene
         garage.ShowObject.Add(light);
     }
 
-    /// <summary>
-    /// A zombie waiting in the dark, hidden until released: the zombie's model, its hit boxes tagged for the shots,
-    /// and its brain aimed at the player. (The zombie's own builder takes this place once the zombies are built.)
-    /// </summary>
-    private static GameObject HiddenZombie(Scene scene, Transform parent, string name, Vector3 at, ChapterCoreParts core)
+    /// <summary>A copy of the district's zombie waiting in the dark, hidden until released.</summary>
+    private static GameObject HiddenZombie(Scene scene, Transform parent, string name, Vector3 at)
     {
-        GameObject zombie = Templates.Of(scene.World).Place("Zombie", at, 180f, parent);
+        GameObject template = Need(scene, ZombieBuilder.TemplatesName + "/" + ZombieBuilder.TemplateName);
+        GameObject zombie = scene.World.Instantiate(template, at, Rot.Euler(0f, 180f, 0f), parent);
         zombie.Name = name;
-        zombie.Tag = EnemyKinds.ZombieTag;
-        foreach (Collider c in zombie.GetComponentsInChildren<Collider>(includeInactive: true)) c.GameObject.Tag = EnemyKinds.ZombieTag;
-        Zombie0AI brain = zombie.AddComponent<Zombie0AI>();
-        brain.Player = core.Player.Root;
         zombie.SetActive(false);
         return zombie;
     }
 
-    private static void DialLock(Scene scene, Transform root, ModelKit kit, ChapterCoreParts core)
+    private static void DialLock(Scene scene, Transform root, ChapterCoreParts core)
     {
         GameObject closed = Need(scene, LockedDoor);
         Transform standAt = Need(scene, Marks.Path(Marks.LockPoint)).Transform;

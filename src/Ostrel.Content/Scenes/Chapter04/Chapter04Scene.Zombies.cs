@@ -28,6 +28,6 @@ public sealed partial class Chapter04Scene
         Transform trapAt = Need(scene, Marks.Path(Marks.ZombieTrap)).Transform;
         Transform[] points = [.. Marks.TrapPoints.Select(p => Need(scene, Marks.Path(p)).Transform)];
         // As wide as the gate, so no way in passes it.
-        zombies.Trap(Marks.ZombieTrap, trapAt.Position, new Vector3(2f * GateHalf, 3f, 3f), points).Transform.SetParent(group.Transform);
+        zombies.Trap(Marks.ZombieTrap, group.Transform, trapAt.Position, new Vector3(2f * GateHalf, 3f, 3f), points);
     }
 }

@@ -63,6 +63,16 @@ public static class BodyParts
         return (poseRoot, bones);
     }
 
+    /// <summary>A copy of the model <paramref name="template"/> named <paramref name="name"/>, standing at the origin of <paramref name="root"/>.</summary>
+    public static GameObject Model(Templates templates, string template, GameObject root, string name)
+    {
+        GameObject model = templates.Place(template, root.Transform.Position, 0f, root.Transform);
+        model.Name = name;
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        return model;
+    }
+
     /// <summary>The holder of a builder's templates, inactive before anything is added, so no template ever wakes.</summary>
     public static GameObject TemplateHolder(Scene scene, string name)
     {

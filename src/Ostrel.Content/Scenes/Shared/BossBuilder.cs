@@ -99,11 +99,9 @@ public static class BossBuilder
             if (from != attack) from.AddTransition(attack).WhenTrue("Attack").WithDuration(0.1f);
             if (from != hit) from.AddTransition(hit).WhenTrue("Hit").WithDuration(0.1f);
         }
-        foreach (AnimatorState from in new[] { idle, walk })
-        {
-            if (from != walk) from.AddTransition(walk).WhenTrue("Walk").WithDuration(0.25f);
-            from.AddTransition(run).WhenTrue("Run").WithDuration(0.2f);
-        }
+        idle.AddTransition(walk).WhenTrue("Walk").WithDuration(0.25f);
+        idle.AddTransition(run).WhenTrue("Run").WithDuration(0.2f);
+        walk.AddTransition(run).WhenTrue("Run").WithDuration(0.2f);
         walk.AddTransition(idle).WhenFalse("Walk").WithDuration(0.3f);
         run.AddTransition(idle).WhenFalse("Run").WithDuration(0.3f);
         attack.AddTransition(idle).AfterExitTime(1f).WithDuration(0.2f);

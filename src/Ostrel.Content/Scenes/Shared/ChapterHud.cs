@@ -28,7 +28,7 @@ public static class ChapterHud
         RadarBuilder.Build(scene, core);
         MapBuilder.Build(scene, core, targets);
         HealthBarBuilder.DressMonsters(scene);
-        HealthBarBuilder.ForMates(core.Record);
+        HealthBarBuilder.ForMates(scene, core.Record);
         ChatterBuilder.ForMates(scene, core.Record);
         AlarmSphereBuilder.Build(core.Player.Controller);
         // The player's view and every other camera built so far leave the map's and the radar's own layers alone.

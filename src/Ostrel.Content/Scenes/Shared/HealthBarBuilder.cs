@@ -56,11 +56,12 @@ public static class HealthBarBuilder
     }
 
     /// <summary>A bar over each of the three squad mates on the record's list.</summary>
-    public static void ForMates(GlobalSettings gs)
+    public static void ForMates(Scene scene, GlobalSettings gs)
     {
-        for (int i = 0; i < 3 && i < gs.Ostrels.Count; i++)
+        for (int i = 0; i < 3; i++)
         {
-            if (gs.Ostrels[i] is not { } mate || mate.GetComponent<AI_Friend2>() is not { } brain) continue;
+            GameObject mate = SceneLookup.Need(scene, i < gs.Ostrels.Count ? gs.Ostrels[i] : null, "GlobalSettings.Ostrels[" + i + "]");
+            AI_Friend2 brain = SceneLookup.Need(scene, mate.GetComponent<AI_Friend2>(), mate.Name + "'s AI_Friend2");
             GameObject bar = Parts.Node(mate.Transform, BarName, new Vector3(0f, MateHeight, 0f));
             HPBarFriends friends = bar.AddComponent<HPBarFriends>();
             friends.aimain = brain;

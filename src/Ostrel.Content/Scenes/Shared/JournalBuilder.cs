@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ostrel.Content.Building;
 using Ostrel.Content.Kit;
-using Ostrel.Content.Models;
 using Ostrel.Content.Sounds;
 using Ostrel.Content.Text;
 using Ostrel.Content.Textures;
@@ -235,18 +234,12 @@ public static class JournalBuilder
     public static RecordEntry Note(Scene scene, JournalParts journal, RecordType kind, Vector3 position)
     {
         GameObject notes = scene.Find(NotesName) ?? scene.CreateObject(NotesName);
-        GameObject note = Parts.Node(notes.Transform, "Note_" + kind, position);
-        GameObject sheet = scene.World.Rendering.CreatePrimitive(PrimitiveType.Cube, "Sheet", note.Transform);
+        RecordEntry entry = LevelFlowKit.Zone<RecordEntry>(notes.Transform, "Note_" + kind, position, new Vector3(1.4f, 1.8f, 1.4f));
+        GameObject sheet = scene.World.Rendering.CreatePrimitive(PrimitiveType.Cube, "Sheet", entry.Transform);
         sheet.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         sheet.Transform.LocalRotation = Rot.Euler(0f, 20f, 0f);
         sheet.Transform.LocalScale = new Vector3(0.3f, 0.01f, 0.42f);
         sheet.GetComponent<MeshRenderer>()!.Material = new Material(Palette.Rgb(0xe8dfc4)) { Emission = Palette.Rgb(0x3a3526) };
-        BoxCollider zone = note.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 0.9f, 0f);
-        zone.Size = new Vector3(1.4f, 1.8f, 1.4f);
-        note.Layer = LayerMask.IgnoreRaycast;
-        RecordEntry entry = note.AddComponent<RecordEntry>();
         entry.recordType = kind;
         entry.book = journal.Book;
         entry.fonMusic = journal.Sound;

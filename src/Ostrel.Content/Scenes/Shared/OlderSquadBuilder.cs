@@ -126,10 +126,7 @@ public sealed class OlderSquadBuilder
     /// <summary>The seen body from <paramref name="template"/>, named "Model", standing at the root's origin, with its animator.</summary>
     private Animator Model(GameObject root, string template, AnimatorController controller)
     {
-        GameObject model = _templates.Place(template, root.Transform.Position, 0f, root.Transform);
-        model.Name = ModelName;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
+        GameObject model = BodyParts.Model(_templates, template, root, ModelName);
         Animator anim = model.AddComponent<Animator>();
         anim.Controller = controller;
         return anim;

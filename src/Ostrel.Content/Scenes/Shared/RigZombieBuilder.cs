@@ -35,10 +35,7 @@ public static class RigZombieBuilder
         Dictionary<string, Transform> pose = PoseBones(root.Transform, p, out Animator anim);
         brain.Anim = anim;
 
-        GameObject model = Templates.Of(scene.World).Place("Zombie", at, yaw, root.Transform);
-        model.Name = BodyName;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
+        GameObject model = BodyParts.Model(Templates.Of(scene.World), "Zombie", root, BodyName);
         foreach (string bone in Humanoid.Bones)
         {
             GameObject b = SceneLookup.Need(model.Transform, Physical.RigPath(bone)).GameObject;
@@ -125,15 +122,7 @@ public static class RigZombieBuilder
 
     private static Dictionary<string, Transform> PoseBones(Transform root, Proportions p, out Animator anim)
     {
-        GameObject poseRoot = Parts.Node(root, PoseName, Vector3.Zero);
-        IReadOnlyDictionary<string, Vector3> rest = ModelKit.RestPose("Zombie");
-        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (string bone in Humanoid.Bones)
-        {
-            string? parent = Humanoid.ParentOf(bone);
-            Quaternion turn = rest.TryGetValue(bone, out Vector3 e) ? Rot.Euler(e) : Quaternion.Identity;
-            bones[bone] = Parts.Node(parent == null ? poseRoot.Transform : bones[parent], bone, Humanoid.JointOf(bone, p), turn).Transform;
-        }
+        (GameObject poseRoot, Dictionary<string, Transform> bones) = BodyParts.PoseBones(root, PoseName, "Zombie", p);
         anim = poseRoot.AddComponent<Animator>();
         anim.Controller = Controller();
         return bones;

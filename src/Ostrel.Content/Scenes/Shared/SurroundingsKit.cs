@@ -143,7 +143,7 @@ public static class SurroundingsKit
     // The inner zone covers the surface; four thin ones just outside its edges.
     private static void Zones<T>(GameObject surface, Vector2 size, Action<T> inner, Action<T> outer) where T : Component, new()
     {
-        inner(Zone<T>(surface.Transform, "ZoneIn", Vector3.Zero, new Vector3(size.X, 2f, size.Y)));
+        inner(LevelFlowKit.Zone<T>(surface.Transform, "ZoneIn", Vector3.Zero, new Vector3(size.X, 2f, size.Y)));
         const float band = 0.6f;
         (Vector3 At, Vector3 Size)[] edges =
         [
@@ -152,19 +152,7 @@ public static class SurroundingsKit
             (new Vector3(size.X / 2f + band, 0f, 0f), new Vector3(band, 2f, size.Y + 4f * band)),
             (new Vector3(-size.X / 2f - band, 0f, 0f), new Vector3(band, 2f, size.Y + 4f * band)),
         ];
-        for (int i = 0; i < edges.Length; i++) outer(Zone<T>(surface.Transform, "ZoneOut" + i, edges[i].At, edges[i].Size));
-    }
-
-    // A trigger box standing on the ground at its place, on layer 2 so no ray sees it.
-    private static T Zone<T>(Transform parent, string name, Vector3 at, Vector3 size) where T : Component, new()
-    {
-        GameObject z = Parts.Node(parent, name, at);
-        z.Layer = LayerMask.IgnoreRaycast;
-        BoxCollider box = z.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = size;
-        return z.AddComponent<T>();
+        for (int i = 0; i < edges.Length; i++) outer(LevelFlowKit.Zone<T>(surface.Transform, "ZoneOut" + i, edges[i].At, edges[i].Size));
     }
 
     /// <summary>A crate floating where it is placed, on a body of its own.</summary>
@@ -303,20 +291,17 @@ public static class SurroundingsKit
         glow.Range = 9f * size;
 
         // Smoke over the flames: soft glows that keep facing the camera.
-        GameObject smoke = Parts.Node(parent, name + "Smoke", at + new Vector3(0f, 2.4f * size + 0.8f, 0f));
-        SpriteRenderer puff = smoke.AddComponent<SpriteRenderer>();
-        puff.Sprite = SpriteBank.Shared["Puff"];
-        puff.Color = new Color(0.9f, 0.88f, 0.85f, 0.55f);
-        smoke.Transform.LocalScale = new Vector3(3.5f * size, 3.5f * size, 1f);
-        smoke.AddComponent<SpriteLookPlayer>();
+        SpriteLookPlayer smoke = Puff(parent, name + "Smoke", at + new Vector3(0f, 2.4f * size + 0.8f, 0f), new Color(0.9f, 0.88f, 0.85f, 0.55f), 3.5f * size);
         smoke.Transform.SetParent(o.Transform, worldPositionStays: true);
         return o;
     }
 
     /// <summary>A glow that turns to face the camera, on a lamp or a fire.</summary>
-    public static SpriteLookPlayer Glow(Scene scene, string name, Vector3 at, Color color, float size)
+    public static SpriteLookPlayer Glow(Scene scene, string name, Vector3 at, Color color, float size) => Puff(Root(scene), name, at, color, size);
+
+    private static SpriteLookPlayer Puff(Transform parent, string name, Vector3 at, Color color, float size)
     {
-        GameObject o = Parts.Node(Root(scene), name, at);
+        GameObject o = Parts.Node(parent, name, at);
         SpriteRenderer s = o.AddComponent<SpriteRenderer>();
         s.Sprite = SpriteBank.Shared["Puff"];
         s.Color = color;
@@ -361,7 +346,7 @@ public static class SurroundingsKit
         display.width = pictureWidth;
         display.height = pictureHeight;
 
-        MonitorPost post = Zone<MonitorPost>(desk.Transform, "PostZone", new Vector3(0f, 0f, -1.2f), new Vector3(2.4f, 2f, 1.8f));
+        MonitorPost post = LevelFlowKit.Zone<MonitorPost>(desk.Transform, "PostZone", new Vector3(0f, 0f, -1.2f), new Vector3(2.4f, 2f, 1.8f));
         post.screen = frame.GameObject;
         post.postCamera = camera;
         return post;

@@ -125,17 +125,10 @@ public sealed class ZombieBuilder
         return spawner;
     }
 
-    /// <summary>An ambush: a box of <paramref name="size"/> round <paramref name="centre"/> (layer 2) that sets a zombie at each of <paramref name="points"/>.</summary>
-    public trapTrigger Trap(string name, Vector3 centre, Vector3 size, IEnumerable<Transform> points)
+    /// <summary>An ambush: a box of <paramref name="size"/> standing at <paramref name="floor"/> under <paramref name="parent"/> (layer 2) that sets a zombie at each of <paramref name="points"/>.</summary>
+    public trapTrigger Trap(string name, Transform parent, Vector3 floor, Vector3 size, IEnumerable<Transform> points)
     {
-        GameObject o = _scene.CreateObject(name);
-        o.Layer = LayerMask.IgnoreRaycast;
-        o.Transform.Position = centre;
-        BoxCollider box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        trapTrigger trap = o.AddComponent<trapTrigger>();
+        trapTrigger trap = LevelFlowKit.Zone<trapTrigger>(parent, name, floor, size);
         trap._prefMonster = Template;
         trap.Points = [.. points];
         return trap;
@@ -148,7 +141,7 @@ public sealed class ZombieBuilder
     /// </summary>
     public SoundMonster SoundRings(string name, Vector3 centre, (float Radius, float In, float Out)[] rings, AudioClip sound)
     {
-        GameObject main = Ring(_scene.CreateObject(name), centre, rings[0].Radius);
+        GameObject main = BodyParts.SphereZone(_scene.CreateObject(name), centre, rings[0].Radius);
         AudioSource source = main.AddComponent<AudioSource>();
         source.Clip = sound;
         source.Loop = true;
@@ -159,7 +152,7 @@ public sealed class ZombieBuilder
         SoundMonster first = null!;
         for (int v = 0; v < rings.Length; v++)
         {
-            GameObject o = v == 0 ? main : Ring(new GameObject(main.Transform, "Ring" + v), centre, rings[v].Radius);
+            GameObject o = v == 0 ? main : BodyParts.SphereZone(new GameObject(main.Transform, "Ring" + v), centre, rings[v].Radius);
             SoundMonster ring = o.AddComponent<SoundMonster>();
             ring.variant = v;
             ring.maxvolume = rings[v].In;
@@ -169,8 +162,6 @@ public sealed class ZombieBuilder
         }
         return first;
     }
-
-    private static GameObject Ring(GameObject o, Vector3 centre, float radius) => BodyParts.SphereZone(o, centre, radius);
 
     private static AudioSource Voice(GameObject root, string name, float volume) => BodyParts.Voice(root, name, 1.6f, volume, 40f);
 
